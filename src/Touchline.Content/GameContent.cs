@@ -1,0 +1,12 @@
+namespace Touchline.Content;
+
+/// <summary>Registers every scene builder and resource of the game with a host.</summary>
+public static class GameContent
+{
+    public const string StartScene = "Start";
+
+    public static void Register(GameHost host)
+    {
+        _ = host;
+    }
+}

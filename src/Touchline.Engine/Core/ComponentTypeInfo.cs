@@ -1,0 +1,31 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Touchline.Engine.Core;
+
+/// <summary>Which steps a component type overrides, found once per type so the loop only calls those.</summary>
+internal sealed class ComponentTypeInfo
+{
+    private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
+
+    public bool Update { get; private init; }
+    public bool FixedUpdate { get; private init; }
+    public bool LateUpdate { get; private init; }
+    public bool AnimationMove { get; private init; }
+    public bool AnimationIK { get; private init; }
+
+    public static ComponentTypeInfo For(Type type) => Cache.GetOrAdd(type, static t => new ComponentTypeInfo
+    {
+        Update = Overrides(t, nameof(Component.Update)),
+        FixedUpdate = Overrides(t, nameof(Component.FixedUpdate)),
+        LateUpdate = Overrides(t, nameof(Component.LateUpdate)),
+        AnimationMove = Overrides(t, nameof(Component.OnAnimationMove)),
+        AnimationIK = Overrides(t, nameof(Component.OnAnimationIK)),
+    });
+
+    private static bool Overrides(Type type, string name)
+    {
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        return m != null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,254 @@
+using System.Numerics;
+using Touchline.Engine.Animation;
+using Touchline.Engine.Audio;
+using Touchline.Engine.Input;
+using Touchline.Engine.Motion;
+using Touchline.Engine.Physics;
+using Touchline.Engine.Prefs;
+using Touchline.Engine.Resources;
+using Touchline.Engine.Ui;
+
+namespace Touchline.Engine.Core;
+
+/// <summary>
+/// The host: scenes, components, time, physics, animation, input, interface, audio, resources and
+/// preferences, stepped one frame at a time. The Desktop and the tests both make one of these.
+/// </summary>
+public sealed class GameHost
+{
+    private long creationCounter;
+
+    public GameHost(GameHostOptions? options = null)
+    {
+        options ??= new GameHostOptions();
+        Options = options;
+        Log = new Log { Sink = options.LogSink };
+        Time = new GameTime();
+        Random = new GameRandom(options.Seed);
+        Prefs = options.Prefs ?? new MemoryPreferenceStore();
+        Resources = new ResourceStore();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        TimedCalls = new TimedCalls(this);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Animation = new AnimationSystem(this);
+        Tweens = new TweenRunner(this);
+        Input = new InputSystem(this);
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem(this);
+    }
+
+    public GameHostOptions Options { get; }
+    public Log Log { get; }
+    public GameTime Time { get; }
+    public GameRandom Random { get; }
+    public IPreferenceStore Prefs { get; }
+    public ResourceStore Resources { get; }
+    public Lifecycle Lifecycle { get; }
+    public RoutineScheduler Routines { get; }
+    public TimedCalls TimedCalls { get; }
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public AnimationSystem Animation { get; }
+    public TweenRunner Tweens { get; }
+    public InputSystem Input { get; }
+    public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+
+    /// <summary>Drawing of the frame, between the late step and the end-of-frame routines (the Desktop sets it).</summary>
+    public Action? Render { get; set; }
+
+    /// <summary>Called after input sampling and before <c>Update</c>: autopilots and scripted tests feed input here.</summary>
+    public Action? BeforeUpdate { get; set; }
+
+    /// <summary>True when a built-in player drives the user's controls.</summary>
+    public bool Autoplay => Options.Autoplay;
+
+    /// <summary>True when the last frame built a scene (stats leave such frames out).</summary>
+    public bool FrameBuiltScene { get; private set; }
+
+    internal long NextCreationIndex() => ++creationCounter;
+
+    /// <summary>Builds <paramref name="sceneName"/> at once (used at start-up).</summary>
+    public void LoadSceneNow(string sceneName)
+    {
+        if (!Scenes.Has(sceneName))
+        {
+            Log.Error($"Scene '{sceneName}' is not in the scene map; nothing loaded.");
+            return;
+        }
+        Scenes.LoadNow(sceneName);
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds, in the host's fixed order.</summary>
+    public void Step(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        FrameBuiltScene = Scenes.ProcessPending();
+        Lifecycle.RunStarts();
+
+        while (Time.TryTakeFixedStep())
+        {
+            Time.InFixedStep = true;
+            Lifecycle.RunFixedUpdate();
+            Physics.Step(Time.FixedDeltaTime);
+            Physics.DispatchContacts();
+            Routines.ResumeFixed();
+            Time.InFixedStep = false;
+        }
+
+        Input.Sample();
+        Ui.ProcessInput();
+        BeforeUpdate?.Invoke();
+        Lifecycle.RunUpdate();
+        Routines.ResumeFrame();
+        TimedCalls.Run();
+        Animation.Advance(Time.DeltaTime);
+        Tweens.Update();
+        Lifecycle.RunLateUpdate();
+        Audio.Update();
+        Render?.Invoke();
+        Routines.ResumeEndOfFrame();
+        Lifecycle.ProcessDestroys();
+        Time.EndFrame();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="delta"/> seconds each.</summary>
+    public void StepFrames(int frames, float delta = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Step(delta);
+    }
+
+    // ---- Lookups over active objects of the current and the long-lived scene ----
+
+    public SceneObject? Find(string name)
+    {
+        int slash = name.IndexOf('/', StringComparison.Ordinal);
+        if (slash > 0)
+        {
+            var root = Find(name[..slash]);
+            var t = root?.Transform.Find(name[(slash + 1)..]);
+            return t != null && t.SceneObject.ActiveInHierarchy ? t.SceneObject : null;
+        }
+        return FindIn(Scenes.Current, name) ?? FindIn(Scenes.Persistent, name);
+    }
+
+    private static SceneObject? FindIn(Scene scene, string name)
+    {
+        var objs = scene.Objects;
+        for (int i = 0; i < objs.Count; i++)
+        {
+            var o = objs[i];
+            if (o.Name == name && IsFindable(o)) return o;
+        }
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        return FindTagIn(Scenes.Current, tag) ?? FindTagIn(Scenes.Persistent, tag);
+    }
+
+    private static SceneObject? FindTagIn(Scene scene, string tag)
+    {
+        var objs = scene.Objects;
+        for (int i = 0; i < objs.Count; i++)
+        {
+            var o = objs[i];
+            if (o.Tag == tag && IsFindable(o)) return o;
+        }
+        return null;
+    }
+
+    /// <summary>Every active object with the tag, in creation order (a new array: call it at start, not per frame).</summary>
+    public SceneObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        FindAllWithTag(tag, list);
+        return list.ToArray();
+    }
+
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        for (int s = 0; s < 2; s++)
+        {
+            var scene = s == 0 ? Scenes.Current : Scenes.Persistent;
+            var objs = scene.Objects;
+            for (int i = 0; i < objs.Count; i++)
+            {
+                if (objs[i].Tag == tag && IsFindable(objs[i])) results.Add(objs[i]);
+            }
+        }
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        for (int s = 0; s < 2; s++)
+        {
+            var scene = s == 0 ? Scenes.Current : Scenes.Persistent;
+            var objs = scene.Objects;
+            for (int i = 0; i < objs.Count; i++)
+            {
+                if (!IsFindable(objs[i])) continue;
+                var comps = objs[i].Components;
+                for (int j = 0; j < comps.Count; j++)
+                {
+                    if (comps[j] is T t && comps[j].Enabled && !comps[j].IsDestroyed) return t;
+                }
+            }
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        for (int s = 0; s < 2; s++)
+        {
+            var scene = s == 0 ? Scenes.Current : Scenes.Persistent;
+            var objs = scene.Objects;
+            for (int i = 0; i < objs.Count; i++)
+            {
+                if (!IsFindable(objs[i])) continue;
+                var comps = objs[i].Components;
+                for (int j = 0; j < comps.Count; j++)
+                {
+                    if (comps[j] is T t && !comps[j].IsDestroyed) list.Add(t);
+                }
+            }
+        }
+        return list;
+    }
+
+    private static bool IsFindable(SceneObject o) => o.ActiveInHierarchy && o.Live && !o.IsDestroyed;
+
+    // ---- Making and destroying ----
+
+    /// <summary>Runs a prefab factory in the current scene and brings the new objects to life.</summary>
+    public SceneObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        Lifecycle.BeginBuild();
+        SceneObject root;
+        try
+        {
+            root = prefab.Build(Scenes.Current);
+            if (parent != null) root.Transform.SetParent(parent, false);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+        }
+        return root;
+    }
+
+    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    public void Destroy(SceneObject obj) => Lifecycle.QueueDestroy(obj);
+
+    public void Destroy(Component component) => Lifecycle.QueueDestroy(component);
+
+    /// <summary>Marks a root object to survive scene changes.</summary>
+    public void KeepAcrossScenes(SceneObject obj) => Scenes.KeepAcrossScenes(obj);
+}

@@ -1,0 +1,345 @@
+namespace Touchline.Engine.Core;
+
+/// <summary>
+/// Brings components through their life (created → started → enabled/disabled → destroyed) and runs the
+/// per-frame steps. Every call into a component is isolated: a failure is logged once per component and
+/// step, and the loop goes on.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly GameHost host;
+    private readonly List<Component> pendingStart = new();
+    private readonly List<Component> updates = new();
+    private readonly List<Component> fixedUpdates = new();
+    private readonly List<Component> lateUpdates = new();
+    private readonly List<Component> animationMoves = new();
+    private readonly List<Component> animationIKs = new();
+    private readonly List<SceneObject> building = new();
+    private readonly List<SceneObject> destroyObjects = new();
+    private readonly List<Component> destroyComponents = new();
+    private readonly List<SceneObject> treeScratch = new();
+    private int buildDepth;
+    private bool listsDirty;
+
+    internal Lifecycle(GameHost host) => this.host = host;
+
+    public bool IsBuilding => buildDepth > 0;
+
+    /// <summary>Number of failures logged so far (each component and step once).</summary>
+    public int FailureCount { get; private set; }
+
+    // ---- Building ----
+
+    internal void BeginBuild() => buildDepth++;
+
+    internal void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        // New objects come alive in creation order: creation for every component, then enable.
+        var list = building.ToArray();
+        building.Clear();
+        foreach (var obj in list)
+        {
+            if (obj.IsDestroyed) continue;
+            obj.Live = true;
+            foreach (var c in obj.Components) Register(c);
+        }
+        foreach (var obj in list)
+        {
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            ActivateComponents(obj);
+        }
+    }
+
+    internal void OnObjectCreated(SceneObject obj)
+    {
+        if (buildDepth > 0) building.Add(obj);
+        else obj.Live = true;
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        var obj = c.SceneObject;
+        if (!obj.Live) return;
+        Register(c);
+        if (obj.ActiveInHierarchy && !obj.IsDestroyed)
+        {
+            Create(c);
+            if (c.Enabled) Enable(c);
+        }
+    }
+
+    private void Register(Component c)
+    {
+        var info = ComponentTypeInfo.For(c.GetType());
+        if (info.Update) updates.Add(c);
+        if (info.FixedUpdate) fixedUpdates.Add(c);
+        if (info.LateUpdate) lateUpdates.Add(c);
+        if (info.AnimationMove) animationMoves.Add(c);
+        if (info.AnimationIK) animationIKs.Add(c);
+        pendingStart.Add(c);
+    }
+
+    private void ActivateComponents(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i].State == ComponentState.Added) Create(comps[i]);
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.Enabled && !c.EnabledCalled && c.State != ComponentState.Destroyed && obj.ActiveInHierarchy) Enable(c);
+        }
+    }
+
+    // ---- Activation ----
+
+    internal void RefreshActive(SceneObject obj)
+    {
+        var parent = obj.Transform.Parent;
+        bool now = obj.ActiveSelf && (parent == null || parent.SceneObject.ActiveInHierarchy);
+        if (now == obj.ActiveInHierarchy) return;
+        obj.ActiveInHierarchy = now;
+        if (obj.Live && !obj.IsDestroyed)
+        {
+            if (now) ActivateComponents(obj);
+            else
+            {
+                var comps = obj.Components;
+                for (int i = 0; i < comps.Count; i++)
+                {
+                    if (comps[i].EnabledCalled) Disable(comps[i]);
+                }
+                host.Routines.StopAllOf(obj);
+            }
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) RefreshActive(children[i].SceneObject);
+    }
+
+    internal void OnEnabledChanged(Component c)
+    {
+        if (c.State is not (ComponentState.Created or ComponentState.Started)) return;
+        if (!c.SceneObject.Live || !c.SceneObject.ActiveInHierarchy) return;
+        if (c.Enabled && !c.EnabledCalled) Enable(c);
+        else if (!c.Enabled && c.EnabledCalled) Disable(c);
+    }
+
+    private void Create(Component c)
+    {
+        c.State = ComponentState.Created;
+        try { c.OnCreate(); } catch (Exception e) { ReportFailure(c, HostStep.Create, e); }
+    }
+
+    private void Enable(Component c)
+    {
+        c.EnabledCalled = true;
+        try { c.OnEnable(); } catch (Exception e) { ReportFailure(c, HostStep.Enable, e); }
+    }
+
+    private void Disable(Component c)
+    {
+        c.EnabledCalled = false;
+        try { c.OnDisable(); } catch (Exception e) { ReportFailure(c, HostStep.Disable, e); }
+    }
+
+    // ---- Frame steps ----
+
+    internal void RunStarts()
+    {
+        int count = pendingStart.Count;
+        bool any = false;
+        for (int i = 0; i < count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.State == ComponentState.Created && c.Enabled && c.SceneObject.ActiveInHierarchy)
+            {
+                c.State = ComponentState.Started;
+                any = true;
+                try { c.OnStart(); } catch (Exception e) { ReportFailure(c, HostStep.Start, e); }
+            }
+            else if (c.State is ComponentState.Destroyed or ComponentState.Started) any = true;
+        }
+        if (any) pendingStart.RemoveAll(static c => c.State is ComponentState.Started or ComponentState.Destroyed);
+    }
+
+    internal void RunUpdate()
+    {
+        for (int i = 0; i < updates.Count; i++)
+        {
+            var c = updates[i];
+            if (c.State != ComponentState.Started || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
+            try { c.Update(); } catch (Exception e) { ReportFailure(c, HostStep.Update, e); }
+        }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        for (int i = 0; i < fixedUpdates.Count; i++)
+        {
+            var c = fixedUpdates[i];
+            if (c.State != ComponentState.Started || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
+            try { c.FixedUpdate(); } catch (Exception e) { ReportFailure(c, HostStep.FixedUpdate, e); }
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        for (int i = 0; i < lateUpdates.Count; i++)
+        {
+            var c = lateUpdates[i];
+            if (c.State != ComponentState.Started || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
+            try { c.LateUpdate(); } catch (Exception e) { ReportFailure(c, HostStep.LateUpdate, e); }
+        }
+    }
+
+    /// <summary>The animation-move callbacks of the components on <paramref name="obj"/> (called by the animation step).</summary>
+    public void RunAnimationMove(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled || !ComponentTypeInfo.For(c.GetType()).AnimationMove) continue;
+            try { c.OnAnimationMove(); } catch (Exception e) { ReportFailure(c, HostStep.AnimationMove, e); }
+        }
+    }
+
+    /// <summary>The hand-reach callbacks of the components on <paramref name="obj"/> (called by the animation step).</summary>
+    public void RunAnimationIK(SceneObject obj, int layer)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled || !ComponentTypeInfo.For(c.GetType()).AnimationIK) continue;
+            try { c.OnAnimationIK(layer); } catch (Exception e) { ReportFailure(c, HostStep.AnimationIK, e); }
+        }
+    }
+
+    /// <summary>Calls <paramref name="action"/> for a component with the same isolation as the host's own steps.</summary>
+    public void Guard<TArg>(Component c, HostStep step, Action<Component, TArg> action, TArg arg)
+    {
+        try { action(c, arg); } catch (Exception e) { ReportFailure(c, step, e); }
+    }
+
+    // ---- Destruction ----
+
+    internal void QueueDestroy(SceneObject obj)
+    {
+        if (obj.PendingDestroy || obj.IsDestroyed) return;
+        obj.PendingDestroy = true;
+        destroyObjects.Add(obj);
+    }
+
+    internal void QueueDestroy(Component c)
+    {
+        if (c.State == ComponentState.Destroyed || destroyComponents.Contains(c)) return;
+        destroyComponents.Add(c);
+    }
+
+    /// <summary>End of frame: performs the destroys asked for during the frame.</summary>
+    internal void ProcessDestroys()
+    {
+        if (destroyObjects.Count == 0 && destroyComponents.Count == 0 && !listsDirty) return;
+        for (int i = 0; i < destroyComponents.Count; i++) DestroyComponentNow(destroyComponents[i]);
+        destroyComponents.Clear();
+        for (int i = 0; i < destroyObjects.Count; i++) DestroyObjectNow(destroyObjects[i]);
+        destroyObjects.Clear();
+        Compact();
+    }
+
+    internal void DestroySceneNow(Scene scene)
+    {
+        var objs = scene.Objects;
+        for (int i = 0; i < objs.Count; i++)
+        {
+            if (objs[i].Transform.Parent == null) DestroyObjectNow(objs[i]);
+        }
+        // Objects parented under another scene's objects are gone with their tree; anything left goes too.
+        for (int i = 0; i < objs.Count; i++) DestroyObjectNow(objs[i]);
+        Compact();
+    }
+
+    private void DestroyObjectNow(SceneObject root)
+    {
+        if (root.IsDestroyed) return;
+        treeScratch.Clear();
+        CollectTree(root, treeScratch);
+        foreach (var obj in treeScratch)
+        {
+            foreach (var c in obj.Components)
+            {
+                if (c.EnabledCalled) Disable(c);
+            }
+        }
+        foreach (var obj in treeScratch)
+        {
+            foreach (var c in obj.Components)
+            {
+                bool created = c.State is ComponentState.Created or ComponentState.Started;
+                c.State = ComponentState.Destroyed;
+                if (created)
+                {
+                    try { c.OnDestroy(); } catch (Exception e) { ReportFailure(c, HostStep.Destroy, e); }
+                }
+                host.TimedCalls.Cancel(c, null);
+            }
+            obj.IsDestroyed = true;
+            host.Routines.StopAllOf(obj);
+        }
+        root.Transform.SetParentSilently(null);
+        listsDirty = true;
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.State == ComponentState.Destroyed) return;
+        if (c.EnabledCalled) Disable(c);
+        bool created = c.State is ComponentState.Created or ComponentState.Started;
+        c.State = ComponentState.Destroyed;
+        if (created)
+        {
+            try { c.OnDestroy(); } catch (Exception e) { ReportFailure(c, HostStep.Destroy, e); }
+        }
+        host.TimedCalls.Cancel(c, null);
+        host.Routines.StopAll(c);
+        c.SceneObject.RemoveComponent(c);
+        listsDirty = true;
+    }
+
+    private static void CollectTree(SceneObject obj, List<SceneObject> into)
+    {
+        into.Add(obj);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectTree(children[i].SceneObject, into);
+    }
+
+    private void Compact()
+    {
+        if (!listsDirty) return;
+        listsDirty = false;
+        updates.RemoveAll(static c => c.State == ComponentState.Destroyed);
+        fixedUpdates.RemoveAll(static c => c.State == ComponentState.Destroyed);
+        lateUpdates.RemoveAll(static c => c.State == ComponentState.Destroyed);
+        animationMoves.RemoveAll(static c => c.State == ComponentState.Destroyed);
+        animationIKs.RemoveAll(static c => c.State == ComponentState.Destroyed);
+        pendingStart.RemoveAll(static c => c.State == ComponentState.Destroyed);
+        host.Scenes.Current.RemoveDestroyed();
+        host.Scenes.Persistent.RemoveDestroyed();
+    }
+
+    // ---- Failures ----
+
+    /// <summary>Logs a component's failure once per component and step; the loop goes on.</summary>
+    public void ReportFailure(Component c, HostStep step, Exception e)
+    {
+        uint bit = 1u << (int)step;
+        if ((c.LoggedSteps & bit) != 0) return;
+        c.LoggedSteps |= bit;
+        FailureCount++;
+        host.Log.Error($"{step} of {c.GetType().Name} on '{c.SceneObject?.Path}' failed: {e.GetType().Name}: {e.Message}");
+    }
+}

@@ -1,0 +1,9 @@
+namespace Touchline.Engine.Core;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

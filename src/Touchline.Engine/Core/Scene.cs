@@ -1,0 +1,46 @@
+namespace Touchline.Engine.Core;
+
+/// <summary>The objects of one loaded scene, in creation order.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> objects = new();
+
+    internal Scene(GameHost host, string name)
+    {
+        Host = host;
+        Name = name;
+    }
+
+    public GameHost Host { get; }
+    public string Name { get; }
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Creates an object at the origin. Inside a builder or prefab factory it comes alive when that is done.</summary>
+    public SceneObject CreateObject(string name)
+    {
+        var obj = new SceneObject(Host, this, name) { CreationIndex = Host.NextCreationIndex() };
+        objects.Add(obj);
+        Host.Lifecycle.OnObjectCreated(obj);
+        return obj;
+    }
+
+    /// <summary>Creates an object placed under <paramref name="parent"/> at a local position.</summary>
+    public SceneObject CreateObject(string name, Transform? parent, System.Numerics.Vector3 localPosition = default)
+    {
+        var obj = CreateObject(name);
+        if (parent != null) obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalPosition = localPosition;
+        return obj;
+    }
+
+    internal void Adopt(SceneObject obj)
+    {
+        obj.Scene.objects.Remove(obj);
+        obj.Scene = this;
+        objects.Add(obj);
+    }
+
+    internal void RemoveDestroyed() => objects.RemoveAll(static o => o.IsDestroyed);
+
+    public override string ToString() => Name;
+}

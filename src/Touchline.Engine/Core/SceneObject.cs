@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Touchline.Engine.Core;
+
+/// <summary>An object of a scene: a name, a tag, an active flag, a transform and components.</summary>
+public sealed class SceneObject
+{
+    public const string DefaultTag = "Untagged";
+
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    internal SceneObject(GameHost host, Scene scene, string name)
+    {
+        Host = host;
+        Scene = scene;
+        Name = name;
+        Transform = new Transform(this);
+        ActiveInHierarchy = true;
+    }
+
+    public GameHost Host { get; }
+    public Scene Scene { get; internal set; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = DefaultTag;
+    public Transform Transform { get; }
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Scene order of creation; lookups that return "the first" object follow it.</summary>
+    internal long CreationIndex { get; set; }
+
+    /// <summary>False while a builder or prefab factory is still filling the object.</summary>
+    internal bool Live { get; set; }
+    internal bool PendingDestroy { get; set; }
+
+    public bool IsDestroyed { get; internal set; }
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and every ancestor active: only then does it get steps and appear in lookups.</summary>
+    public bool ActiveInHierarchy { get; internal set; }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public string Path => Transform.Parent == null ? Name : Transform.Parent.SceneObject.Path + "/" + Name;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        activeSelf = value;
+        Host.Lifecycle.RefreshActive(this);
+    }
+
+    internal void OnParentChanged() => Host.Lifecycle.RefreshActive(this);
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>Attaches a component made elsewhere (for example one needing constructor arguments).</summary>
+    public Component AddComponent(Component component)
+    {
+        if (component.SceneObject != null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Path}'; make a new one instead.");
+        component.SceneObject = this;
+        components.Add(component);
+        Host.Lifecycle.OnComponentAdded(component);
+        return component;
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T t && !components[i].IsDestroyed) return t;
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T t && !components[i].IsDestroyed) results.Add(t);
+        }
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(results);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.SceneObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Makes a child object in the same scene.</summary>
+    public SceneObject CreateChild(string name, Vector3 localPosition = default)
+    {
+        var child = Scene.CreateObject(name);
+        child.Transform.SetParent(Transform, false);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+
+    public override string ToString() => Path;
+}
