@@ -5,6 +5,7 @@ using Touchline.Engine.Input;
 using Touchline.Engine.Motion;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Prefs;
+using Touchline.Engine.Rendering;
 using Touchline.Engine.Resources;
 using Touchline.Engine.Ui;
 
@@ -37,6 +38,7 @@ public sealed class GameHost
         Input = new InputSystem(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
+        Rendering = new RenderWorld(this);
     }
 
     public GameHostOptions Options { get; }
@@ -55,6 +57,7 @@ public sealed class GameHost
     public InputSystem Input { get; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
+    public RenderWorld Rendering { get; }
 
     /// <summary>Drawing of the frame, between the late step and the end-of-frame routines (the Desktop sets it).</summary>
     public Action? Render { get; set; }

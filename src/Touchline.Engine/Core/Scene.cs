@@ -15,6 +15,9 @@ public sealed class Scene
     public string Name { get; }
     public IReadOnlyList<SceneObject> Objects => objects;
 
+    /// <summary>This scene's fog and ambient light.</summary>
+    public Rendering.RenderSettings RenderSettings { get; } = new();
+
     /// <summary>Creates an object at the origin. Inside a builder or prefab factory it comes alive when that is done.</summary>
     public SceneObject CreateObject(string name)
     {

@@ -1,0 +1,8 @@
+namespace Touchline.Engine.Rendering;
+
+public enum FogMode
+{
+    Linear,
+    Exponential,
+    ExponentialSquared,
+}

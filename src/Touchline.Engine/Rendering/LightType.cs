@@ -1,0 +1,8 @@
+namespace Touchline.Engine.Rendering;
+
+public enum LightType
+{
+    Directional,
+    Point,
+    Spot,
+}

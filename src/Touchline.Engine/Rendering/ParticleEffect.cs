@@ -1,0 +1,138 @@
+using System.Numerics;
+using Touchline.Engine.Core;
+
+namespace Touchline.Engine.Rendering;
+
+/// <summary>
+/// Soft puffs (dust at the feet, bursts of sparkle) emitted at the object's position, in world space, drawn as
+/// camera-facing discs that grow and fade. <see cref="Stop"/> ends emission; particles already out live on.
+/// </summary>
+public sealed class ParticleEffect : Renderer
+{
+    public const int Capacity = 256;
+
+    private readonly Particle[] particles = new Particle[Capacity];
+    private int count;
+    private float emitDebt;
+    private float playTime;
+
+    // Its own sequence: visual puffs must not shift the game's random draws.
+    private GameRandom? random;
+
+    public bool PlayOnStart { get; set; } = true;
+    public bool Loop { get; set; } = true;
+
+    /// <summary>Seconds of emission of one cycle when not looping.</summary>
+    public float Duration { get; set; } = 1f;
+
+    /// <summary>Particles per second while playing.</summary>
+    public float EmissionRate { get; set; } = 12f;
+    public float Lifetime { get; set; } = 0.8f;
+    public float StartSize { get; set; } = 0.25f;
+    public float EndSize { get; set; } = 0.6f;
+    public float StartSpeed { get; set; } = 0.6f;
+
+    /// <summary>Upward pull in m/s² (negative to fall).</summary>
+    public float Lift { get; set; } = 0.4f;
+
+    /// <summary>Random spread of the start position, in metres.</summary>
+    public float Spread { get; set; } = 0.15f;
+
+    public Color StartColor { get; set; } = new(0.72f, 0.64f, 0.5f, 0.6f);
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>True while playing or while particles remain.</summary>
+    public bool IsAlive => IsPlaying || count > 0;
+
+    public int ParticleCount => count;
+    public ref readonly Particle GetParticle(int index) => ref particles[index];
+
+    public void Play()
+    {
+        if (IsPlaying) return;
+        IsPlaying = true;
+        playTime = 0f;
+    }
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        emitDebt = 0f;
+    }
+
+    /// <summary>Stops and removes every particle at once.</summary>
+    public void Clear()
+    {
+        Stop();
+        count = 0;
+    }
+
+    /// <summary>Sends out <paramref name="n"/> particles at once.</summary>
+    public void Emit(int n)
+    {
+        for (int i = 0; i < n; i++) Spawn();
+    }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            var b = new Bounds(Transform.Position, default);
+            for (int i = 0; i < count; i++) b = b.Encapsulate(new Bounds(particles[i].Position, new Vector3(particles[i].Size)));
+            return b;
+        }
+    }
+
+    protected internal override void OnStart()
+    {
+        if (PlayOnStart) Play();
+    }
+
+    protected internal override void Update()
+    {
+        float dt = Host.Time.DeltaTime;
+        for (int i = count - 1; i >= 0; i--)
+        {
+            ref var p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                particles[i] = particles[--count];
+                continue;
+            }
+            p.Velocity.Y += Lift * dt;
+            p.Velocity *= MathF.Max(0f, 1f - 1.5f * dt);
+            p.Position += p.Velocity * dt;
+            p.Size = Mathx.LerpUnclamped(StartSize, EndSize, p.Age01);
+        }
+
+        if (!IsPlaying) return;
+        playTime += dt;
+        if (!Loop && playTime >= Duration)
+        {
+            IsPlaying = false;
+            return;
+        }
+        emitDebt += EmissionRate * dt;
+        while (emitDebt >= 1f)
+        {
+            emitDebt -= 1f;
+            Spawn();
+        }
+    }
+
+    private void Spawn()
+    {
+        if (count >= Capacity) return;
+        var rnd = random ??= new GameRandom(Host.Random.Seed ^ (int)SceneObject.CreationIndex);
+        var dir = new Vector3(rnd.RangeInclusive(-1f, 1f), rnd.RangeInclusive(0.2f, 1f), rnd.RangeInclusive(-1f, 1f));
+        particles[count++] = new Particle
+        {
+            Position = Transform.Position + new Vector3(rnd.RangeInclusive(-1f, 1f), 0f, rnd.RangeInclusive(-1f, 1f)) * Spread,
+            Velocity = Mathx.Normalized(dir) * StartSpeed,
+            Lifetime = Lifetime * rnd.RangeInclusive(0.7f, 1.3f),
+            Size = StartSize,
+        };
+    }
+}

@@ -1,0 +1,51 @@
+namespace Touchline.Engine.Rendering;
+
+/// <summary>
+/// What is on show: the enabled cameras, lights and renderers of active objects (they register themselves when
+/// enabled), and the size of the screen they draw to. The Desktop walks this every frame.
+/// </summary>
+public sealed class RenderWorld
+{
+    private readonly List<Camera> cameras = new();
+    private readonly List<Light> lights = new();
+    private readonly List<Renderer> renderers = new();
+
+    internal RenderWorld(Core.GameHost host)
+    {
+        Host = host;
+        ScreenWidth = host.Options.ScreenWidth;
+        ScreenHeight = host.Options.ScreenHeight;
+    }
+
+    internal Core.GameHost Host { get; }
+
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<Light> Lights => lights;
+    public IReadOnlyList<Renderer> Renderers => renderers;
+
+    /// <summary>The fog and ambient light of the current scene.</summary>
+    public RenderSettings Settings => Host.Scenes.Current.RenderSettings;
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].CompareTag(Camera.MainCameraTag)) return cameras[i];
+            }
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    internal void Add(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
+    internal void Remove(Camera c) => cameras.Remove(c);
+    internal void Add(Light l) { if (!lights.Contains(l)) lights.Add(l); }
+    internal void Remove(Light l) => lights.Remove(l);
+    internal void Add(Renderer r) { if (!renderers.Contains(r)) renderers.Add(r); }
+    internal void Remove(Renderer r) => renderers.Remove(r);
+}
