@@ -1,3 +1,5 @@
+using Touchline.Content.Scenes;
+
 namespace Touchline.Content;
 
 /// <summary>Registers every scene builder and resource of the game with a host.</summary>
@@ -7,6 +9,6 @@ public static class GameContent
 
     public static void Register(GameHost host)
     {
-        _ = host;
+        StartScenes.Register(host);
     }
 }

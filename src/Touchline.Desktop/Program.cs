@@ -1,10 +1,33 @@
+using Touchline.Desktop.CommandLine;
+using Touchline.Desktop.Running;
+
 namespace Touchline.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Parses the command line and runs what it asks for; returns the process exit code.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter err)
     {
-        _ = args;
-        return 0;
+        var commandLine = new DesktopCommandLine();
+        var parsed = commandLine.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors) err.WriteLine($"touchline: {error.Message}");
+            err.WriteLine("Run with --help to see the options.");
+            return GameSession.ExitUsage;
+        }
+        // --help and --version come with their own action.
+        if (parsed.Action != null) return parsed.Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = err });
+
+        var options = commandLine.Read(parsed);
+        if (options.PrintPrefs || options.ListResources)
+        {
+            if (options.PrintPrefs) InfoCommands.PrintPrefs(options, output);
+            if (options.ListResources) InfoCommands.ListResources(options, output);
+            return GameSession.ExitOk;
+        }
+        return options.Headless ? HeadlessRunner.Run(options, output, err) : WindowRunner.Run(options, output, err);
     }
 }

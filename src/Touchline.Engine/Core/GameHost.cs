@@ -71,7 +71,49 @@ public sealed class GameHost
     /// <summary>True when the last frame built a scene (stats leave such frames out).</summary>
     public bool FrameBuiltScene { get; private set; }
 
+    /// <summary>Raised when game code announces a flow milestone (see <see cref="Milestones"/>).</summary>
+    public event Action<string>? MilestoneReached;
+
+    /// <summary>The last milestone announced, or null.</summary>
+    public string? LastMilestone { get; private set; }
+
+    /// <summary>Number of milestones announced so far.</summary>
+    public int MilestoneCount { get; private set; }
+
     internal long NextCreationIndex() => ++creationCounter;
+
+    /// <summary>
+    /// Game code announces that the flow reached <paramref name="milestone"/> ("fulltime", "duel-end",
+    /// "challenge-end"); the command line's <c>--until</c> stops or restarts on it.
+    /// </summary>
+    public void ReachMilestone(string milestone)
+    {
+        LastMilestone = milestone;
+        MilestoneCount++;
+        Log.Info($"Milestone: {milestone}");
+        MilestoneReached?.Invoke(milestone);
+    }
+
+    /// <summary>
+    /// The <c>scene: name key=value …</c> line of the first <see cref="ISceneStats"/> component of the current
+    /// scene, or null when the scene has none.
+    /// </summary>
+    public string? SceneStatsLine()
+    {
+        var stats = FindObjectOfType<ISceneStats>();
+        if (stats == null) return null;
+        var line = new System.Text.StringBuilder("scene: ").Append(Scenes.CurrentName);
+        int mark = line.Length;
+        line.Append(' ');
+        try { stats.AppendStats(line); }
+        catch (Exception e)
+        {
+            Log.Error($"Scene stats of {stats.GetType().Name} failed: {e.GetType().Name}: {e.Message}");
+            line.Length = mark;
+        }
+        if (line.Length == mark + 1) line.Length = mark;
+        return line.ToString();
+    }
 
     /// <summary>Builds <paramref name="sceneName"/> at once (used at start-up).</summary>
     public void LoadSceneNow(string sceneName)

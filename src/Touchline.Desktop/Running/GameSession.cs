@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using Touchline.Content;
+using Touchline.Desktop.CommandLine;
+using Touchline.Engine.Prefs;
+
+namespace Touchline.Desktop.Running;
+
+/// <summary>
+/// One run of the game as the command line asked for it: the host with content and preferences, the start
+/// scene, the stop conditions (<c>--frames</c>, <c>--seconds</c>, <c>--until</c> with <c>--repeat</c>) and the
+/// stats. The headless runner and the window runner both step frames through <see cref="Frame"/>.
+/// </summary>
+public sealed class GameSession
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+    public const int ExitEventNotReached = 3;
+
+    private readonly RunOptions options;
+    private readonly TextWriter err;
+    private readonly Stopwatch wall = new();
+    private int pendingMilestones;
+    private int completedFlows;
+    private string? flowScene;
+
+    private GameSession(RunOptions options, GameHost host, TextWriter err)
+    {
+        this.options = options;
+        this.err = err;
+        Host = host;
+        host.MilestoneReached += OnMilestone;
+    }
+
+    public GameHost Host { get; }
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Frames after which the run stops (the headless runner counts <c>--seconds</c> in here too).</summary>
+    public int? FrameLimit { get; set; }
+
+    /// <summary>True once a stop condition was met; <see cref="ExitCode"/> says how it ended.</summary>
+    public bool Finished { get; private set; }
+    public int ExitCode { get; private set; }
+
+    /// <summary>Makes the host, registers content and builds the start scene; null (with a message) when the options cannot run.</summary>
+    public static GameSession? Start(RunOptions options, TextWriter err, out int exitCode, Action<GameHost>? registerContent = null)
+    {
+        var host = CreateHost(options, registerContent);
+        exitCode = ExitOk;
+        if (options.Scene != null)
+        {
+            if (!host.Scenes.Has(options.Scene))
+            {
+                err.WriteLine($"touchline: --scene '{options.Scene}' is not a scene; known scenes: {string.Join(", ", host.Scenes.Names.Order(StringComparer.Ordinal))}.");
+                exitCode = ExitUsage;
+                return null;
+            }
+            if (options.Scene != GameContent.StartScene) host.Scenes.RedirectFirstChange(options.Scene);
+        }
+        if (!host.Scenes.Has(GameContent.StartScene))
+        {
+            err.WriteLine($"touchline: the start scene '{GameContent.StartScene}' is not registered.");
+            exitCode = ExitFailure;
+            return null;
+        }
+        var session = new GameSession(options, host, err);
+        // Built in the first frame, so that frame counts as a scene build in the stats.
+        host.Scenes.Load(GameContent.StartScene);
+        return session;
+    }
+
+    /// <summary>
+    /// A host with the run's seed, preferences, screen and content (also used by <c>--list-resources</c>);
+    /// tests pass their own <paramref name="registerContent"/> in place of the game's.
+    /// </summary>
+    public static GameHost CreateHost(RunOptions options, Action<GameHost>? registerContent = null)
+    {
+        int seed = options.Seed ?? Environment.TickCount;
+        var prefs = new JsonPreferenceStore(options.PrefsPath ?? PreferencePaths.DefaultFile(), ConsoleLog.Write);
+        var host = new GameHost(new GameHostOptions
+        {
+            Seed = seed,
+            Prefs = prefs,
+            LogSink = ConsoleLog.Write,
+            ScreenWidth = options.Size.Width,
+            ScreenHeight = options.Size.Height,
+            Autoplay = options.Autoplay,
+            Headless = options.Headless,
+        });
+        if (options.Seed == null) host.Log.Debug($"Random seed {seed} (--seed {seed} repeats this run).");
+        (registerContent ?? GameContent.Register)(host);
+        return host;
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds and checks the stop conditions.</summary>
+    public void Frame(float realDelta)
+    {
+        if (Finished) return;
+        if (!wall.IsRunning) wall.Start();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        Host.Step(realDelta);
+        long ticks = Stopwatch.GetTimestamp() - start;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Stats.Record(ticks, allocated, Host.FrameBuiltScene);
+        if (pendingMilestones > 0) HandleMilestones();
+        if (!Finished && FrameLimit is int limit && Stats.Frames >= limit) StopAtLimit();
+    }
+
+    /// <summary>Stops because a frame or time limit was reached (the window runner calls this for <c>--seconds</c>).</summary>
+    public void StopAtLimit()
+    {
+        if (Finished) return;
+        if (options.Until != null)
+        {
+            err.WriteLine($"touchline: stopped after {Stats.Frames} frames before '{options.Until}' happened ({completedFlows} of {options.Repeat + 1} runs done).");
+            Finish(ExitEventNotReached);
+        }
+        else Finish(ExitOk);
+    }
+
+    /// <summary>Stops at once (Ctrl+C, the window closed).</summary>
+    public void Stop() => Finish(ExitOk);
+
+    private void Finish(int code)
+    {
+        if (Finished) return;
+        Finished = true;
+        ExitCode = code;
+        wall.Stop();
+    }
+
+    private void OnMilestone(string milestone)
+    {
+        if (milestone == options.Until) pendingMilestones++;
+    }
+
+    // The flow restarts between frames, never inside the step that announced the milestone.
+    private void HandleMilestones()
+    {
+        completedFlows += pendingMilestones;
+        pendingMilestones = 0;
+        flowScene ??= options.Scene ?? Host.Scenes.CurrentName;
+        if (completedFlows > options.Repeat)
+        {
+            Finish(ExitOk);
+            return;
+        }
+        Host.Log.Info($"'{options.Until}' reached ({completedFlows} of {options.Repeat + 1}); starting '{flowScene}' again.");
+        Host.Scenes.Load(flowScene);
+    }
+
+    /// <summary>The lines <c>--stats</c> prints at exit: the scene's own line when it has one, then the summary.</summary>
+    public IEnumerable<string> StatsLines()
+    {
+        var sceneLine = Host.SceneStatsLine();
+        if (sceneLine != null) yield return sceneLine;
+        yield return Stats.Line(Host.Time.RealTimeDouble, wall.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>How many times the <c>--until</c> event happened.</summary>
+    public int CompletedFlows => completedFlows;
+}
