@@ -35,6 +35,7 @@ public sealed class GameHost
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
         Tweens = new TweenRunner(this);
+        Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         Input = new InputSystem(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
@@ -54,6 +55,7 @@ public sealed class GameHost
     public PhysicsWorld Physics { get; }
     public AnimationSystem Animation { get; }
     public TweenRunner Tweens { get; }
+    public Screen Screen { get; }
     public InputSystem Input { get; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }

@@ -1,11 +1,176 @@
+using System.Numerics;
+
 namespace Touchline.Engine.Input;
 
-/// <summary>Touches, pointer, keys, virtual buttons and axes, sampled once per frame from an input source.</summary>
-public sealed class InputSystem
+/// <summary>
+/// Touches, pointer, keys, virtual buttons and axes, sampled once per frame from an <see cref="IInputSource"/>.
+/// Positions are screen pixels with the origin at the bottom-left, y up. The pointer's primary button also acts
+/// as finger 0 while no real finger is down, so mouse play reaches every touch control.
+/// </summary>
+public sealed partial class InputSystem
 {
+    /// <summary>A second touch that begins this soon after the last one ended, close to it, counts as a further tap.</summary>
+    public const float TapWindowSeconds = 0.3f;
+    public const float TapRadiusPixels = 40f;
+    public const int PointerFingerId = 0;
+
+    private InputFrame current = new();
+    private InputFrame previous = new();
+    private readonly List<Touch> touches = new();
+    private readonly List<FingerTrack> tracks = new();
+    private double lastTapEndTime = double.NegativeInfinity;
+    private Vector2 lastTapEndPosition;
+    private int lastTapCount;
+    private bool suppressed;
+    private bool sampledOnce;
+
     internal InputSystem(Core.GameHost host) => Host = host;
 
     internal Core.GameHost Host { get; }
 
-    internal void Sample() { }
+    /// <summary>Where the raw state comes from; null reads as no input at all.</summary>
+    public IInputSource? Source { get; set; }
+
+    /// <summary>Mouse play: the primary pointer button drives finger 0 while the source reports no finger.</summary>
+    public bool PointerActsAsFinger { get; set; } = true;
+
+    /// <summary>True when this frame's finger 0 comes from the pointer (the interface then ignores the pointer itself).</summary>
+    public bool PointerIsFinger { get; private set; }
+
+    /// <summary>Touches of this frame, in the order their fingers went down.</summary>
+    public int TouchCount => suppressed ? 0 : touches.Count;
+
+    public Touch GetTouch(int index) => touches[index];
+
+    /// <summary>True when a full-screen overlay (a house ad) holds the input this frame: the game sees none.</summary>
+    public bool Suppressed => suppressed;
+
+    public Vector2 PointerPosition => current.PointerPosition;
+    public Vector2 PointerDelta => sampledOnce ? current.PointerPosition - previous.PointerPosition : Vector2.Zero;
+    public float ScrollDelta => suppressed ? 0 : current.Scroll;
+
+    public bool GetPointerButton(int button) => !suppressed && current.IsPointerButtonHeld(button);
+    public bool GetPointerButtonDown(int button) => !suppressed && current.IsPointerButtonHeld(button) && !previous.IsPointerButtonHeld(button);
+    public bool GetPointerButtonUp(int button) => !suppressed && !current.IsPointerButtonHeld(button) && previous.IsPointerButtonHeld(button);
+
+    public bool GetKey(Key key) => !suppressed && current.IsKeyHeld(key);
+    public bool GetKeyDown(Key key) => !suppressed && current.IsKeyHeld(key) && !previous.IsKeyHeld(key);
+    public bool GetKeyUp(Key key) => !suppressed && !current.IsKeyHeld(key) && previous.IsKeyHeld(key);
+
+    public bool GetGamepadButton(GamepadButton button) => !suppressed && current.IsGamepadButtonHeld(button);
+    public bool GetGamepadButtonDown(GamepadButton button) => !suppressed && current.IsGamepadButtonHeld(button) && !previous.IsGamepadButtonHeld(button);
+
+    /// <summary>Any key, pointer button or gamepad button went down this frame.</summary>
+    public bool AnyKeyDown
+    {
+        get
+        {
+            if (suppressed) return false;
+            for (int i = 1; i < current.Keys.Length; i++) if (current.Keys[i] && !previous.Keys[i]) return true;
+            for (int i = 0; i < current.PadButtons.Length; i++) if (current.PadButtons[i] && !previous.PadButtons[i]) return true;
+            for (int i = 0; i < InputFrame.PointerButtonCount; i++) if (GetPointerButtonDown(i)) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Hides this frame's input from the game (called by full-screen overlays after they read it).</summary>
+    public void SuppressThisFrame() => suppressed = true;
+
+    internal void Sample()
+    {
+        Host.Screen.ApplyPending();
+        suppressed = false;
+        (previous, current) = (current, previous);
+        current.Clear();
+        if (!sampledOnce) previous.Clear();
+        Source?.Fill(current);
+
+        PointerIsFinger = false;
+        if (PointerActsAsFinger && current.Touches.Count == 0 && !HasTrackedRealFinger() && current.IsPointerButtonHeld(0))
+        {
+            current.AddTouch(PointerFingerId, current.PointerPosition);
+            PointerIsFinger = true;
+        }
+        UpdateTouches();
+        UpdateAxes(Host.Time.UnscaledDeltaTime);
+        if (!sampledOnce) previous.PointerPosition = current.PointerPosition;
+        sampledOnce = true;
+    }
+
+    private bool HasTrackedRealFinger()
+    {
+        for (int i = 0; i < tracks.Count; i++) if (!tracks[i].FromPointer) return true;
+        return false;
+    }
+
+    private void UpdateTouches()
+    {
+        float dt = Host.Time.UnscaledDeltaTime;
+        double now = Host.Time.RealTimeDouble;
+        touches.Clear();
+        var raw = current.Touches;
+
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var t = tracks[i];
+            int r = IndexOf(raw, t.FingerId);
+            if (r >= 0 && !raw[r].Cancelled)
+            {
+                var pos = raw[r].Position;
+                var phase = pos != t.Position ? TouchPhase.Moved : TouchPhase.Stationary;
+                touches.Add(new Touch(t.FingerId, pos, pos - t.Position, phase, t.TapCount, dt));
+                t.Position = pos;
+                tracks[i] = t;
+            }
+            else
+            {
+                bool cancelled = r >= 0;
+                var pos = cancelled ? raw[r].Position : t.Position;
+                touches.Add(new Touch(t.FingerId, pos, pos - t.Position, cancelled ? TouchPhase.Cancelled : TouchPhase.Ended, t.TapCount, dt));
+                if (!cancelled)
+                {
+                    lastTapEndTime = now;
+                    lastTapEndPosition = pos;
+                    lastTapCount = t.TapCount;
+                }
+                t.Gone = true;
+                tracks[i] = t;
+            }
+        }
+        for (int i = tracks.Count - 1; i >= 0; i--)
+        {
+            if (tracks[i].Gone) tracks.RemoveAt(i);
+        }
+
+        for (int r = 0; r < raw.Count; r++)
+        {
+            var rt = raw[r];
+            if (rt.Cancelled || IndexOfTrack(rt.FingerId) >= 0) continue;
+            bool further = now - lastTapEndTime <= TapWindowSeconds && Vector2.Distance(rt.Position, lastTapEndPosition) <= TapRadiusPixels;
+            int taps = further ? lastTapCount + 1 : 1;
+            tracks.Add(new FingerTrack { FingerId = rt.FingerId, Position = rt.Position, TapCount = taps, FromPointer = PointerIsFinger });
+            touches.Add(new Touch(rt.FingerId, rt.Position, Vector2.Zero, TouchPhase.Began, taps, dt));
+        }
+    }
+
+    private static int IndexOf(List<RawTouch> raw, int fingerId)
+    {
+        for (int i = 0; i < raw.Count; i++) if (raw[i].FingerId == fingerId) return i;
+        return -1;
+    }
+
+    private int IndexOfTrack(int fingerId)
+    {
+        for (int i = 0; i < tracks.Count; i++) if (tracks[i].FingerId == fingerId) return i;
+        return -1;
+    }
+
+    private struct FingerTrack
+    {
+        public int FingerId;
+        public Vector2 Position;
+        public int TapCount;
+        public bool FromPointer;
+        public bool Gone;
+    }
 }
