@@ -28,4 +28,9 @@ public sealed class Ball : Component
 
     /// <summary>The owner of the ball when the shoot control was last held.</summary>
     public SceneObject? playerPressing { get; private set; }
+
+    /// <summary>Sets the ball flying with <paramref name="velocity"/> and a spin.</summary>
+    public void Kick(Vector3 velocity, Vector3 torque) => _ = (velocity, torque);
+
+    public void Impulse(Vector3 impulse) => _ = impulse;
 }

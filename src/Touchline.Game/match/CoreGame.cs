@@ -1,3 +1,5 @@
+using Touchline.Game.Settings;
+
 namespace Touchline.Game.Match;
 
 /// <summary>
@@ -55,7 +57,74 @@ public sealed partial class CoreGame : Component
     public Color[] colorsTeamLocal = new Color[KitColourSlots];
     public Color[] colorsTeamVisit = new Color[KitColourSlots];
 
+    // Hooks filled by the restart and match-end files; without them these steps simply do nothing.
+    partial void StepRestart();
+    partial void StepFullTime();
+
     public InGameState GetState() => state;
 
     public void SetState(InGameState s) => state = s;
+
+    protected override void OnCreate()
+    {
+        ReadDifficulty();
+        goalkeeper = FindWithTag("GoalKeeper");
+        GoalKeeper_Opponent = FindWithTag("GoalKeeper_Opponent");
+        LoadTeams(Host.Prefs.GetString(PrefKeys.Local), Host.Prefs.GetString(PrefKeys.Visit));
+    }
+
+    protected override void OnStart()
+    {
+        Time.FixedDeltaTime = 0.02f;
+        Time.MaximumDeltaTime = 0.33333f;
+        if (Host.Prefs.GetString(PrefKeys.KindCompetition) == "Friendly")
+        {
+            kindCompetition = eKindCompetition.FRIENDLY;
+            Host.Prefs.SetString(PrefKeys.NeverPlayed, "Yes");
+        }
+    }
+
+    private void ReadDifficulty()
+    {
+        var prefs = Host.Prefs;
+        if (!prefs.HasKey(PrefKeys.LevelOfDifficulty)) prefs.SetString(PrefKeys.LevelOfDifficulty, "Medium");
+        switch (prefs.GetString(PrefKeys.LevelOfDifficulty))
+        {
+            case "Easy": difficulty = LevelOfDifficulty.EASY; break;
+            case "Medium": difficulty = LevelOfDifficulty.MEDIUM; break;
+            case "Hard": difficulty = LevelOfDifficulty.HARD; break;
+            default:
+                Log.Warn($"Unknown difficulty '{prefs.GetString(PrefKeys.LevelOfDifficulty)}'; playing at Medium.");
+                break;
+        }
+    }
+
+    protected override void Update()
+    {
+        timeToChangeState -= Time.DeltaTime;
+        if (timeToChangeState >= 0f) return;
+
+        switch (state)
+        {
+            case InGameState.PLAYING: StepPlaying(); break;
+            case InGameState.PRE_GOAL: StepPreGoal(); break;
+            case InGameState.GOAL: StepGoal(); break;
+            case InGameState.PREPARE_TO_KICK_OFF: StepPrepareToKickOff(); break;
+            case InGameState.KICK_OFF: StepKickOff(); break;
+            case >= InGameState.SAQUE_BANDA and <= InGameState.SAQUE_PUERTA_SACANDO: StepRestart(); break;
+        }
+    }
+
+    private void StepPlaying()
+    {
+        if (scorerTime == null) return;
+        if (scorerTime.minutes > 50 && !playedFinalSound)
+        {
+            playedFinalSound = true;
+            StartRoutine(PlayFinalSound());
+        }
+        if (scorerTime.minutes >= 61) StepFullTime();
+    }
+
+    private Log Log => Host.Log;
 }
