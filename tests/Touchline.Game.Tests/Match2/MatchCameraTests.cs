@@ -55,6 +55,7 @@ public sealed class MatchCameraTests
     public void Camera_moves_a_tenth_of_the_way_and_aims_from_the_origin(InGameState state)
     {
         core.state = state;
+        core.timeToChangeState = 1000f; // the controller would leave PREPARE_TO_KICK_OFF within the frame
         var ballPos = new Vector3(4f, 0f, 10f);
         ball.Transform.Position = ballPos;
         var start = CamPos;
