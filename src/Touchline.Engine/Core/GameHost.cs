@@ -7,6 +7,7 @@ using Touchline.Engine.Physics;
 using Touchline.Engine.Prefs;
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Resources;
+using Touchline.Engine.Tasks;
 using Touchline.Engine.Ui;
 
 namespace Touchline.Engine.Core;
@@ -36,6 +37,7 @@ public sealed class GameHost
         Animation = new AnimationSystem(this);
         Tweens = new TweenRunner(this);
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
+        Tasks = new DelayedTaskRunner(this);
         Input = new InputSystem(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
@@ -56,6 +58,7 @@ public sealed class GameHost
     public AnimationSystem Animation { get; }
     public TweenRunner Tweens { get; }
     public Screen Screen { get; }
+    public DelayedTaskRunner Tasks { get; }
     public InputSystem Input { get; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
@@ -151,6 +154,7 @@ public sealed class GameHost
         Lifecycle.RunUpdate();
         Routines.ResumeFrame();
         TimedCalls.Run();
+        Tasks.Run();
         Animation.Advance(Time.DeltaTime);
         Tweens.Update();
         Lifecycle.RunLateUpdate();

@@ -1,0 +1,306 @@
+using Touchline.Engine.Core;
+
+namespace Touchline.Engine.Animation;
+
+/// <summary>
+/// Clips played by name. Play stops the others (a clip already playing is not rewound); a cross-fade blends to a
+/// clip over a time and stops the faded-out clips at its end. Events are attached per instance and fire in the
+/// animation step, after <c>Update</c>, once each time the clip's own time passes them. A missing clip plays nothing.
+/// </summary>
+public sealed class Animation : Component
+{
+    /// <summary>Passes a looping clip may make in one frame before the rest of the frame is skipped.</summary>
+    private const int MaxWrapsPerFrame = 8;
+
+    private readonly List<AnimationState> states = new();
+    private readonly Dictionary<string, AnimationState> byName = new(StringComparer.Ordinal);
+    private Pose? result;
+    private Pose? scratch;
+    private Rig? rig;
+
+    /// <summary>Clip played when the component comes alive, if <see cref="PlayAutomatically"/>.</summary>
+    public string? DefaultClip { get; set; }
+
+    public bool PlayAutomatically { get; set; } = true;
+
+    /// <summary>The bones the clips pose; without a rig the clips only keep time and fire events.</summary>
+    public Rig? Rig
+    {
+        get => rig;
+        set
+        {
+            rig = value;
+            result = value == null ? null : new Pose(value);
+            scratch = value == null ? null : new Pose(value);
+        }
+    }
+
+    public IReadOnlyList<AnimationState> States => states;
+    public int ClipCount => states.Count;
+
+    /// <summary>The state of a clip, or null when the component has no clip of that name.</summary>
+    public AnimationState? this[string name] => byName.GetValueOrDefault(name);
+
+    public AnimationState? GetState(string name) => byName.GetValueOrDefault(name);
+
+    public void AddClip(AnimationClip clip)
+    {
+        if (byName.TryGetValue(clip.Name, out var old)) states.Remove(old);
+        var s = new AnimationState(clip);
+        states.Add(s);
+        byName[clip.Name] = s;
+    }
+
+    /// <summary>Plays a clip at full weight and stops the others; a clip already playing keeps its time.</summary>
+    public bool Play(string name)
+    {
+        var s = GetState(name);
+        if (s == null) return false;
+        StopOthers(s);
+        if (!s.Enabled) s.Time = 0f;
+        StartFull(s);
+        return true;
+    }
+
+    /// <summary>Plays a clip from <paramref name="fromTime"/> seconds of its own time and stops the others.</summary>
+    public bool Play(string name, float fromTime)
+    {
+        var s = GetState(name);
+        if (s == null) return false;
+        StopOthers(s);
+        s.Time = fromTime;
+        StartFull(s);
+        return true;
+    }
+
+    /// <summary>Fades a clip in over <paramref name="fadeLength"/> seconds and the others out; the faded-out clips stop at the end.</summary>
+    public bool CrossFade(string name, float fadeLength = 0.3f)
+    {
+        var s = GetState(name);
+        if (s == null) return false;
+        if (!(fadeLength > 0f)) return Play(name);
+        float speed = 1f / fadeLength;
+        if (!s.Enabled)
+        {
+            s.Time = 0f;
+            s.Weight = 0f;
+            s.Enabled = true;
+        }
+        s.StopAtEnd = false;
+        s.TargetWeight = 1f;
+        s.FadeSpeed = speed;
+        for (int i = 0; i < states.Count; i++)
+        {
+            var o = states[i];
+            if (o == s || !o.Enabled) continue;
+            if (o.Weight <= 0f) { o.Stop(); continue; }
+            o.TargetWeight = 0f;
+            o.FadeSpeed = speed;
+        }
+        return true;
+    }
+
+    public void Stop(string name) => GetState(name)?.Stop();
+
+    public void Stop()
+    {
+        for (int i = 0; i < states.Count; i++) states[i].Stop();
+    }
+
+    /// <summary>Back to the start of the clip without changing whether it plays.</summary>
+    public void Rewind(string name)
+    {
+        var s = GetState(name);
+        if (s != null) s.Time = 0f;
+    }
+
+    public bool IsPlaying(string name) => GetState(name)?.Enabled == true;
+
+    public bool IsPlayingAnything
+    {
+        get
+        {
+            for (int i = 0; i < states.Count; i++)
+            {
+                if (states[i].Enabled) return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Calls <paramref name="action"/> each time the clip's own time passes <paramref name="time"/> seconds.</summary>
+    public void AddEvent(string clipName, float time, Action action)
+    {
+        var s = GetState(clipName);
+        if (s == null)
+        {
+            Host.Log.Warn($"Animation event at {time} s for missing clip '{clipName}' on '{SceneObject.Path}'; ignored.");
+            return;
+        }
+        if (time < 0f || time > s.Length)
+            Host.Log.Warn($"Animation event at {time} s lies outside clip '{clipName}' ({s.Length} s) on '{SceneObject.Path}'; it never fires.");
+        s.AddEvent(time, action);
+    }
+
+    protected internal override void OnCreate()
+    {
+        Host.Animation.Add(this);
+        if (PlayAutomatically && DefaultClip != null) Play(DefaultClip);
+    }
+
+    protected internal override void OnDestroy() => Host.Animation.Remove(this);
+
+    private void StopOthers(AnimationState keep)
+    {
+        for (int i = 0; i < states.Count; i++)
+        {
+            if (states[i] != keep && states[i].Enabled) states[i].Stop();
+        }
+    }
+
+    private static void StartFull(AnimationState s)
+    {
+        s.Enabled = true;
+        s.Weight = 1f;
+        s.TargetWeight = 1f;
+        s.FadeSpeed = 0f;
+        s.StopAtEnd = false;
+    }
+
+    // ---- Animation step ----
+
+    internal void Advance(float dt)
+    {
+        int count = states.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var s = states[i];
+            if (!s.Enabled) continue;
+            if (s.FadeSpeed > 0f)
+            {
+                s.Weight = Mathx.MoveTowards(s.Weight, s.TargetWeight, s.FadeSpeed * dt);
+                if (s.Weight == s.TargetWeight)
+                {
+                    s.FadeSpeed = 0f;
+                    if (s.TargetWeight <= 0f) { s.Stop(); continue; }
+                }
+            }
+            AdvanceTime(s, dt * s.Speed);
+        }
+
+        if (rig != null) ApplyPose();
+
+        for (int i = 0; i < count; i++)
+        {
+            if (states[i].StopAtEnd) states[i].Stop();
+        }
+    }
+
+    private void AdvanceTime(AnimationState s, float delta)
+    {
+        if (delta == 0f) return;
+        float len = s.Length;
+        float from = s.Time;
+        float to = from + delta;
+        if (s.WrapMode == WrapMode.Loop)
+        {
+            if (delta > 0f)
+            {
+                for (int wraps = 0; to >= len; wraps++)
+                {
+                    if (wraps == MaxWrapsPerFrame) { to %= len; from = 0f; break; }
+                    if (!FireForward(s, from, len, false)) return;
+                    from = 0f;
+                    to -= len;
+                }
+                if (!FireForward(s, from, to, false)) return;
+            }
+            else
+            {
+                for (int wraps = 0; to < 0f; wraps++)
+                {
+                    if (wraps == MaxWrapsPerFrame) { to = len + to % len; from = len; break; }
+                    if (!FireBackward(s, 0f, from)) return;
+                    from = len;
+                    to += len;
+                }
+                if (!FireBackward(s, to, from)) return;
+            }
+            s.Time = to;
+            return;
+        }
+
+        if (delta > 0f)
+        {
+            if (from >= len) { s.Time = len; MarkEnd(s); return; }
+            bool ends = to >= len;
+            if (!FireForward(s, from, ends ? len : to, ends)) return;
+            s.Time = ends ? len : to;
+            if (ends) MarkEnd(s);
+        }
+        else
+        {
+            if (from <= 0f) { s.Time = 0f; MarkEnd(s); return; }
+            bool ends = to <= 0f;
+            if (!FireBackward(s, ends ? 0f : to, from)) return;
+            s.Time = ends ? 0f : to;
+            if (ends) MarkEnd(s);
+        }
+    }
+
+    private static void MarkEnd(AnimationState s)
+    {
+        if (s.WrapMode == WrapMode.Once) s.StopAtEnd = true;
+    }
+
+    /// <summary>Fires events in [from, to) — or [from, to] at the end of a clip. False once the state stopped.</summary>
+    private bool FireForward(AnimationState s, float from, float to, bool includeEnd)
+    {
+        for (int i = 0; i < s.EventCount; i++)
+        {
+            var e = s.GetEvent(i);
+            if (e.Time < from) continue;
+            if (e.Time > to || (e.Time == to && !includeEnd)) break;
+            Invoke(e.Action);
+            if (!s.Enabled) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Playing backwards: fires events in (from, to], latest first.</summary>
+    private bool FireBackward(AnimationState s, float from, float to)
+    {
+        for (int i = s.EventCount - 1; i >= 0; i--)
+        {
+            var e = s.GetEvent(i);
+            if (e.Time > to) continue;
+            if (e.Time <= from) break;
+            Invoke(e.Action);
+            if (!s.Enabled) return false;
+        }
+        return true;
+    }
+
+    private void Invoke(Action action)
+    {
+        try { action(); }
+        catch (Exception e) { Host.Lifecycle.ReportFailure(this, HostStep.AnimationEvent, e); }
+    }
+
+    private void ApplyPose()
+    {
+        float total = 0f;
+        for (int i = 0; i < states.Count; i++)
+        {
+            var s = states[i];
+            if (!s.Enabled || s.Clip.Pose == null) continue;
+            float w = s.Weight;
+            if (w <= 0f) continue;
+            scratch!.Reset();
+            s.Clip.Pose(s.SampleTime, scratch);
+            result!.Accumulate(scratch, w, total);
+            total += w;
+        }
+        if (total > 0f) rig!.Apply(result!);
+    }
+}

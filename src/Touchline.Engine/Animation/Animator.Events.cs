@@ -1,0 +1,53 @@
+using System.Reflection;
+using Touchline.Engine.Core;
+
+namespace Touchline.Engine.Animation;
+
+public sealed partial class Animator
+{
+    private readonly Dictionary<string, List<(Component Owner, Action Call)>> eventTargets = new(StringComparer.Ordinal);
+
+    /// <summary>Calls <paramref name="handler"/> (owned by <paramref name="owner"/>) when a state event of this name fires.</summary>
+    public void AddEventHandler(string eventName, Component owner, Action handler) => Targets(eventName, false).Add((owner, handler));
+
+    private void FireEvents(AnimatorState state, float before, float now)
+    {
+        var evs = state.Events;
+        if (evs.Count == 0 || now <= before) return;
+        for (int i = 0; i < evs.Count; i++)
+        {
+            float at = evs[i].NormalizedTime;
+            // Passes of the event this frame: the pass counts at 'at', 'at' + 1, … lying in (before, now].
+            int passes = state.Loop ? (int)(MathF.Floor(now - at) - MathF.Floor(before - at)) : (before < at && now >= at ? 1 : 0);
+            for (int k = 0; k < passes && k < 8; k++) Dispatch(evs[i].Name);
+        }
+    }
+
+    private void Dispatch(string eventName)
+    {
+        var targets = Targets(eventName, true);
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var (owner, call) = targets[i];
+            if (!owner.IsActiveAndEnabled && owner != this) continue;
+            try { call(); }
+            catch (Exception e) { Host.Lifecycle.ReportFailure(owner, HostStep.AnimationEvent, e); }
+        }
+    }
+
+    /// <summary>Handlers for an event name: the object's parameterless methods of that name, found once.</summary>
+    private List<(Component Owner, Action Call)> Targets(string eventName, bool warnIfNone)
+    {
+        if (eventTargets.TryGetValue(eventName, out var list)) return list;
+        list = new List<(Component, Action)>();
+        var comps = SceneObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var m = comps[i].GetType().GetMethod(eventName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (m != null && m.ReturnType == typeof(void)) list.Add((comps[i], (Action)Delegate.CreateDelegate(typeof(Action), comps[i], m)));
+        }
+        if (list.Count == 0 && warnIfNone) Host.Log.Warn($"Animation event '{eventName}' on '{SceneObject.Path}' has no receiver.");
+        eventTargets[eventName] = list;
+        return list;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Touchline.Engine.Motion;
+
+internal enum TweenKind
+{
+    Move,
+    MoveLocal,
+    Rotate,
+    Scale,
+    Value,
+}

@@ -1,0 +1,151 @@
+using Touchline.Engine.Animation;
+
+namespace Touchline.Engine.Tests;
+
+public class AnimationTests
+{
+    [Fact]
+    public void Play_stops_the_others_and_does_not_rewind_a_playing_clip()
+    {
+        var f = new ClipFixture();
+        Assert.True(f.Anim.Play("a"));
+        f.Frames(3, 0.1f);
+        Assert.True(f.Anim.Play("a"));
+        Assert.Equal(0.3f, f.Anim["a"]!.Time, 3);
+
+        f.Anim.Play("b");
+        Assert.False(f.Anim.IsPlaying("a"));
+        Assert.Equal(0f, f.Anim["a"]!.Time);
+        Assert.True(f.Anim.IsPlaying("b"));
+
+        Assert.True(f.Anim.Play("a", 0.75f));
+        Assert.Equal(0.75f, f.Anim["a"]!.NormalizedTime, 3);
+
+        Assert.False(f.Anim.Play("missing"));
+        Assert.Null(f.Anim["missing"]);
+        f.Anim.Stop();
+        Assert.False(f.Anim.IsPlayingAnything);
+    }
+
+    [Fact]
+    public void Cross_fade_blends_the_pose_and_stops_the_faded_out_clip_at_the_end()
+    {
+        var f = new ClipFixture(withBone: true);
+        f.Anim.Play("a", 0f);
+        f.Anim["a"]!.Speed = 0f;
+        f.Frames(1, 0.1f);
+        Assert.Equal(0f, f.BoneYaw, 2);
+
+        f.Anim.CrossFade("b", 0.4f);
+        f.Frames(2, 0.1f);
+        // Half way through the fade: half of "a" (0°) and half of "b" (90°).
+        Assert.Equal(0.5f, f.Anim["b"]!.Weight, 3);
+        Assert.Equal(45f, f.BoneYaw, 1);
+        Assert.True(f.Anim.IsPlaying("a"));
+
+        f.Frames(2, 0.1f);
+        Assert.False(f.Anim.IsPlaying("a"));
+        Assert.True(f.Anim.IsPlaying("b"));
+        Assert.Equal(90f, f.BoneYaw, 1);
+    }
+
+    [Fact]
+    public void Normalized_time_follows_speed_changes_and_speed_zero_holds_the_pose()
+    {
+        var f = new ClipFixture(withBone: true);
+        f.Anim.Play("once");
+        f.Anim["once"]!.Speed = 2f;
+        f.Frames(2, 0.125f);
+        Assert.Equal(0.5f, f.Anim["once"]!.NormalizedTime, 3);
+        f.Anim["once"]!.Speed = 0.5f;
+        f.Frames(2, 0.25f);
+        Assert.Equal(0.75f, f.Anim["once"]!.NormalizedTime, 3);
+
+        f.Anim["once"]!.Speed = 0f;
+        float yaw = f.BoneYaw;
+        f.Frames(10, 0.1f);
+        Assert.Equal(0.75f, f.Anim["once"]!.NormalizedTime, 3);
+        Assert.Equal(yaw, f.BoneYaw, 3);
+        Assert.Equal(45f, yaw, 1);
+    }
+
+    [Fact]
+    public void A_once_clip_stops_playing_at_its_end_and_keeps_its_last_pose_while_clamp_keeps_playing()
+    {
+        var f = new ClipFixture(withBone: true);
+        f.Anim.Play("once");
+        f.Frames(9, 0.1f);
+        Assert.True(f.Anim.IsPlaying("once"));
+        f.Frames(1, 0.1f);
+        Assert.False(f.Anim.IsPlaying("once"));
+        Assert.False(f.Anim.IsPlayingAnything);
+        Assert.Equal(60f, f.BoneYaw, 1);
+
+        f.Anim.Play("hold");
+        f.Frames(30, 0.1f);
+        Assert.True(f.Anim.IsPlaying("hold"));
+        Assert.Equal(1f, f.Anim["hold"]!.NormalizedTime, 3);
+    }
+
+    public static TheoryData<string, float, float, int, int> EventCases => new()
+    {
+        // clip, event time, frame length, frames, expected fires
+        { "once", 0.5f, 0.1f, 20, 1 },   // frames step over it one by one
+        { "once", 0.5f, 0.3f, 2, 1 },    // one long frame jumps over it
+        { "once", 1.0f, 0.1f, 20, 1 },   // at the very end of a once clip
+        { "a", 0.9f, 0.25f, 16, 4 },     // 4 s of a 1 s loop: once per pass, across wraps
+        { "a", 0.0f, 0.25f, 16, 4 },     // at the start of a loop: once per pass
+        { "a", 0.5f, 0.3f, 10, 3 },      // 3 s of long frames over a loop
+    };
+
+    [Theory]
+    [MemberData(nameof(EventCases))]
+    public void An_event_fires_once_each_time_the_clip_passes_it(string clip, float at, float dt, int frames, int expected)
+    {
+        var f = new ClipFixture();
+        int fired = 0;
+        f.Anim.AddEvent(clip, at, () => fired++);
+        f.Anim.Play(clip);
+        f.Frames(frames, dt);
+        Assert.Equal(expected, fired);
+    }
+
+    [Fact]
+    public void Events_never_fire_for_a_stopped_clip_and_fire_after_update()
+    {
+        var f = new ClipFixture();
+        var order = new List<string>();
+        var probe = f.Anim.SceneObject.AddComponent<UpdateProbe>();
+        probe.Log = order;
+        f.Anim.AddEvent("a", 0.05f, () => order.Add("event"));
+        f.Anim.AddEvent("b", 0.05f, () => order.Add("stopped clip"));
+        f.Anim.Play("a");
+        f.Frames(1, 0.1f);
+        Assert.Equal(["update", "event"], order);
+
+        order.Clear();
+        f.Anim.Stop();
+        f.Frames(30, 0.1f);
+        Assert.DoesNotContain("event", order);
+        Assert.DoesNotContain("stopped clip", order);
+    }
+
+    [Fact]
+    public void A_failing_event_is_logged_and_the_clip_goes_on()
+    {
+        var f = new ClipFixture();
+        var lines = new List<string>();
+        f.Host.Log.Sink = (_, m) => lines.Add(m);
+        f.Anim.AddEvent("a", 0.1f, () => throw new InvalidOperationException("boom"));
+        f.Anim.Play("a");
+        f.Frames(5, 0.1f);
+        Assert.Contains(lines, l => l.Contains("boom", StringComparison.Ordinal));
+        Assert.Equal(0.5f, f.Anim["a"]!.Time, 3);
+    }
+
+    private sealed class UpdateProbe : Component
+    {
+        public List<string> Log = new();
+        protected internal override void Update() => Log.Add("update");
+    }
+}
