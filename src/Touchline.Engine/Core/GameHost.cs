@@ -233,6 +233,7 @@ public sealed class GameHost
         }
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object (enabled or not), or null.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
         for (int s = 0; s < 2; s++)
@@ -245,7 +246,7 @@ public sealed class GameHost
                 var comps = objs[i].Components;
                 for (int j = 0; j < comps.Count; j++)
                 {
-                    if (comps[j] is T t && comps[j].Enabled && !comps[j].IsDestroyed) return t;
+                    if (comps[j] is T t && !comps[j].IsDestroyed) return t;
                 }
             }
         }

@@ -18,6 +18,7 @@ public sealed class Routine : IWaitCondition
     bool IWaitCondition.KeepWaiting => !IsDone;
 
     internal RoutineWait Wait;
+    internal int WaitFrame;
     internal double ResumeAt;
     internal IWaitCondition? Condition;
 }

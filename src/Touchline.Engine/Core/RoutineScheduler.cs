@@ -70,6 +70,8 @@ public sealed class RoutineScheduler
             {
                 RoutineWait.FixedStep => r.Wait == RoutineWait.FixedStep,
                 RoutineWait.EndOfFrame => r.Wait == RoutineWait.EndOfFrame,
+                // Waits set in this frame (a routine started in Update) are looked at from the next frame on.
+                _ when r.WaitFrame >= time.FrameCount => false,
                 _ => r.Wait switch
                 {
                     RoutineWait.Frame => true,
@@ -122,6 +124,7 @@ public sealed class RoutineScheduler
                 r.Stack.Pop();
                 continue;
             }
+            r.WaitFrame = host.Time.FrameCount;
             switch (top.Current)
             {
                 case null:
