@@ -4,6 +4,7 @@ using Touchline.Engine.Audio;
 using Touchline.Engine.Input;
 using Touchline.Engine.Motion;
 using Touchline.Engine.Physics;
+using Touchline.Engine.Platform;
 using Touchline.Engine.Prefs;
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Resources;
@@ -41,6 +42,7 @@ public sealed class GameHost
         Input = new InputSystem(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(this);
+        Platform = new PlatformServices(this);
         Rendering = new RenderWorld(this);
     }
 
@@ -62,6 +64,7 @@ public sealed class GameHost
     public InputSystem Input { get; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
+    public PlatformServices Platform { get; }
     public RenderWorld Rendering { get; }
 
     /// <summary>Drawing of the frame, between the late step and the end-of-frame routines (the Desktop sets it).</summary>
@@ -149,6 +152,7 @@ public sealed class GameHost
         }
 
         Input.Sample();
+        Platform.Step();
         Ui.ProcessInput();
         BeforeUpdate?.Invoke();
         Lifecycle.RunUpdate();

@@ -1,0 +1,11 @@
+namespace Touchline.Engine.Platform;
+
+internal enum AdEventKind
+{
+    Loaded,
+    FailedToLoad,
+    Opening,
+    Started,
+    Rewarded,
+    Closed,
+}

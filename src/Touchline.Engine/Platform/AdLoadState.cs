@@ -1,0 +1,9 @@
+namespace Touchline.Engine.Platform;
+
+public enum AdLoadState
+{
+    None,
+    Loading,
+    Loaded,
+    Failed,
+}

@@ -1,0 +1,162 @@
+namespace Touchline.Engine.Platform;
+
+/// <summary>
+/// The ad network, served with house ads: banners, interstitials and one shared rewarded video. Loads finish after
+/// the configured time and fill; every callback is delivered from <see cref="PlatformServices"/>' step in the frame
+/// loop, on the game thread, exactly once per event.
+/// </summary>
+public sealed class AdNetwork
+{
+    private readonly PlatformServices platform;
+    private readonly List<HouseAd> loading = new();
+    private readonly List<BannerView> banners = new();
+    private readonly List<PendingEvent> queue = new();
+    private readonly List<PendingEvent> delivering = new();
+    private long loadCount;
+
+    internal AdNetwork(PlatformServices platform)
+    {
+        this.platform = platform;
+        RewardedVideo = new RewardedVideoAd(this);
+    }
+
+    internal AdSettings Settings => platform.Settings;
+    internal double Now => platform.Host.Time.RealTimeDouble;
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The network's one rewarded-video object.</summary>
+    public RewardedVideoAd RewardedVideo { get; }
+
+    /// <summary>The interstitial on screen, if any.</summary>
+    public InterstitialAd? ShowingInterstitial { get; private set; }
+
+    /// <summary>Banners that exist (draw those with <see cref="BannerView.IsVisible"/>).</summary>
+    public IReadOnlyList<BannerView> Banners => banners;
+
+    public bool IsFullScreenShowing => ShowingInterstitial != null || RewardedVideo.IsShowing;
+
+    public void Initialize(string appId)
+    {
+        // The id is configuration, not something to log.
+        _ = appId;
+        IsInitialized = true;
+    }
+
+    /// <summary>A new banner; one banner per ad unit, so a new one replaces the last of the same unit.</summary>
+    public BannerView CreateBanner(string adUnitId, AdSize size, AdPosition position)
+    {
+        for (int i = banners.Count - 1; i >= 0; i--)
+        {
+            if (banners[i].AdUnitId == adUnitId) { banners[i].Destroy(); banners.RemoveAt(i); }
+        }
+        var b = new BannerView(this, adUnitId, size, position);
+        banners.Add(b);
+        return b;
+    }
+
+    public InterstitialAd CreateInterstitial(string adUnitId) => new(this, adUnitId);
+
+    internal void BeginLoad(HouseAd ad)
+    {
+        ad.LoadState = AdLoadState.Loading;
+        ad.LoadDueAt = Now + Math.Max(0f, Settings.LoadSeconds);
+        if (!loading.Contains(ad)) loading.Add(ad);
+    }
+
+    internal void BeginShow(InterstitialAd ad)
+    {
+        if (ShowingInterstitial != null) return;
+        ad.IsShowing = true;
+        ad.ShownAt = Now;
+        ShowingInterstitial = ad;
+        Enqueue(ad, AdEventKind.Opening);
+    }
+
+    internal void EndShow(InterstitialAd ad, bool quiet = false)
+    {
+        ad.IsShowing = false;
+        ad.LoadState = AdLoadState.None; // spent: load again for the next one
+        if (ShowingInterstitial == ad) ShowingInterstitial = null;
+        if (!quiet) Enqueue(ad, AdEventKind.Closed);
+    }
+
+    internal void BeginShow(RewardedVideoAd ad)
+    {
+        ad.IsShowing = true;
+        ad.ShownAt = Now;
+        Enqueue(ad, AdEventKind.Opening);
+        Enqueue(ad, AdEventKind.Started);
+    }
+
+    internal void EndShow(RewardedVideoAd ad, bool rewarded)
+    {
+        ad.IsShowing = false;
+        ad.LoadState = AdLoadState.None;
+        if (rewarded) Enqueue(ad, AdEventKind.Rewarded, reward: ad.Reward);
+        Enqueue(ad, AdEventKind.Closed);
+    }
+
+    internal void Step(bool autoClose)
+    {
+        double now = Now;
+        for (int i = loading.Count - 1; i >= 0; i--)
+        {
+            var ad = loading[i];
+            if (ad.IsDestroyed) { loading.RemoveAt(i); continue; }
+            if (ad.LoadState != AdLoadState.Loading) { loading.RemoveAt(i); continue; }
+            if (now < ad.LoadDueAt) continue;
+            loading.RemoveAt(i);
+            if (!IsInitialized) Fail(ad, "The ad network is not initialised.");
+            else if (!Fills()) Fail(ad, "No fill.");
+            else
+            {
+                ad.LoadState = AdLoadState.Loaded;
+                Enqueue(ad, AdEventKind.Loaded);
+            }
+        }
+
+        var video = RewardedVideo;
+        if (video.IsShowing && video.Progress >= 1f) EndShow(video, rewarded: true);
+        if (autoClose)
+        {
+            ShowingInterstitial?.Close();
+            video.Skip();
+        }
+    }
+
+    internal void DeliverEvents()
+    {
+        // Handlers may load or show ads again; what they cause is delivered in a later frame.
+        delivering.Clear();
+        delivering.AddRange(queue);
+        queue.Clear();
+        for (int i = 0; i < delivering.Count; i++)
+        {
+            var e = delivering[i];
+            if (e.Ad.IsDestroyed) continue;
+            try { e.Ad.Deliver(e.Kind, e.Message, e.Reward); }
+            catch (Exception ex) { platform.Host.Log.Error($"Ad callback {e.Kind} failed: {ex.Message}"); }
+        }
+        delivering.Clear();
+    }
+
+    private void Fail(HouseAd ad, string message)
+    {
+        ad.LoadState = AdLoadState.Failed;
+        Enqueue(ad, AdEventKind.FailedToLoad, message);
+    }
+
+    // Misses are spread evenly: with fill 0.5 every second load fills.
+    private bool Fills()
+    {
+        double fill = Math.Clamp(Settings.Fill, 0f, 1f);
+        long n = loadCount++;
+        return Math.Floor((n + 1) * fill) > Math.Floor(n * fill);
+    }
+
+    private void Enqueue(HouseAd ad, AdEventKind kind, string? message = null, AdReward reward = default) =>
+        queue.Add(new PendingEvent(ad, kind, message, reward));
+
+    private readonly record struct PendingEvent(HouseAd Ad, AdEventKind Kind, string? Message, AdReward Reward);
+}

@@ -1,0 +1,7 @@
+namespace Touchline.Engine.Platform;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}

@@ -1,0 +1,160 @@
+using Touchline.Engine.Input;
+using Touchline.Engine.Platform;
+
+namespace Touchline.Engine.Tests.Platform;
+
+public class AdNetworkTests
+{
+    private static GameHost Host(float loadSeconds = 0.5f, float fill = 1f)
+    {
+        var host = new GameHost();
+        host.Platform.Settings = new AdSettings { LoadSeconds = loadSeconds, Fill = fill, CloseDelaySeconds = 1f, VideoSeconds = 2f };
+        host.Platform.Ads.Initialize(host.Platform.Settings.AppId);
+        return host;
+    }
+
+    [Fact]
+    public async Task Load_callback_arrives_once_after_the_load_time_on_the_stepping_thread()
+    {
+        var host = Host();
+        var inter = host.Platform.Ads.CreateInterstitial(host.Platform.Settings.InterstitialAdUnitId);
+        var threads = new List<int>();
+        int frameOfCallback = -1;
+        inter.OnAdLoaded += () => { threads.Add(Environment.CurrentManagedThreadId); frameOfCallback = host.Time.FrameCount; };
+
+        // Requested from another thread: the callback still comes from the frame loop.
+        await Task.Run(() => inter.LoadAd(new AdRequest()));
+        Assert.Empty(threads);
+        host.StepFrames(60, 0.1f);
+
+        Assert.Equal(new[] { Environment.CurrentManagedThreadId }, threads);
+        Assert.InRange(frameOfCallback, 4, 5); // 0.5 s at 0.1 s a frame
+        Assert.True(inter.IsLoaded);
+        Assert.True(inter.LastRequest!.IsEmpty);
+    }
+
+    [Fact]
+    public void Zero_load_time_still_waits_for_the_frame_loop()
+    {
+        var host = Host(loadSeconds: 0);
+        var banner = host.Platform.Ads.CreateBanner("b", AdSize.SmartBanner, AdPosition.Top);
+        int loaded = 0;
+        banner.OnAdLoaded += () => loaded++;
+        banner.LoadAd(new AdRequest());
+        Assert.Equal(0, loaded);
+        host.StepFrames(3);
+        Assert.Equal(1, loaded);
+        Assert.True(banner.IsVisible);
+        banner.Hide();
+        Assert.False(banner.IsVisible);
+    }
+
+    [Fact]
+    public void Fill_half_fails_every_other_load_and_an_uninitialised_network_fills_nothing()
+    {
+        var host = Host(loadSeconds: 0, fill: 0.5f);
+        var results = new List<string>();
+        var inter = host.Platform.Ads.CreateInterstitial("i");
+        inter.OnAdLoaded += () => results.Add("loaded");
+        inter.OnAdFailedToLoad += _ => results.Add("failed");
+        for (int i = 0; i < 4; i++)
+        {
+            inter.LoadAd(new AdRequest());
+            host.Step(1 / 60f);
+        }
+        Assert.Equal(new[] { "failed", "loaded", "failed", "loaded" }, results);
+
+        var fresh = new GameHost();
+        var late = fresh.Platform.Ads.CreateInterstitial("i");
+        string? why = null;
+        late.OnAdFailedToLoad += m => why = m;
+        late.LoadAd(new AdRequest());
+        fresh.StepFrames(70);
+        Assert.Contains("not initialised", why);
+    }
+
+    [Fact]
+    public void Interstitial_holds_the_input_and_closes_only_after_its_count()
+    {
+        var host = Host(loadSeconds: 0);
+        var input = new ScriptedInputSource();
+        host.Input.Source = input;
+        var inter = host.Platform.Ads.CreateInterstitial("i");
+        int closed = 0;
+        inter.OnAdClosed += () => closed++;
+        inter.LoadAd(new AdRequest());
+        host.Step(1 / 60f);
+        inter.Show();
+        var close = HouseAdLayout.CloseControl(host.Screen).Center;
+
+        bool gameSawTouch = false;
+        host.BeforeUpdate = () => gameSawTouch |= host.Input.TouchCount > 0;
+        input.TouchDown(0, close);
+        host.Step(0.5f);
+        input.TouchUp(0);
+        host.Step(0.1f);
+        Assert.True(inter.IsShowing); // too early
+        host.StepFrames(6, 0.1f);
+        Assert.True(inter.CanClose);
+        input.TouchDown(0, close);
+        host.Step(0.1f);
+
+        Assert.False(inter.IsShowing);
+        Assert.False(inter.IsLoaded); // spent: the next one must be loaded again
+        Assert.False(gameSawTouch);
+        host.Step(0.1f);
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void Rewarded_video_rewards_only_when_watched_to_the_end()
+    {
+        var host = Host(loadSeconds: 0);
+        var video = host.Platform.Ads.RewardedVideo;
+        var events = new List<string>();
+        video.OnAdRewarded += r => events.Add("rewarded");
+        video.OnAdClosed += () => events.Add("closed");
+
+        video.LoadAd(new AdRequest(), "rv");
+        host.Step(0.1f);
+        video.Show();
+        host.StepFrames(12, 0.1f); // past the skip delay, before the end
+        Assert.True(video.Skip());
+        host.Step(0.1f);
+        Assert.Equal(new[] { "closed" }, events);
+
+        events.Clear();
+        video.LoadAd(new AdRequest(), "rv");
+        host.Step(0.1f);
+        video.Show();
+        host.StepFrames(10, 0.1f);
+        Assert.Equal(0.5f, video.Progress, 2);
+        host.StepFrames(12, 0.1f);
+        Assert.Equal(new[] { "rewarded", "closed" }, events);
+        Assert.False(video.IsShowing);
+    }
+
+    [Fact]
+    public void Video_network_reports_finished_skipped_and_failed()
+    {
+        var host = Host(loadSeconds: 1f);
+        var videos = host.Platform.Videos;
+        var results = new List<ShowResult>();
+
+        videos.Show("rewardedVideo", results.Add); // not initialised
+        videos.Initialize(host.Platform.Settings.VideoGameId);
+        host.Step(0.5f);
+        Assert.False(videos.IsReady());
+        host.Step(0.6f);
+        Assert.True(videos.IsReady());
+
+        videos.Show("rewardedVideo", results.Add);
+        Assert.False(videos.IsReady()); // busy while it shows
+        host.StepFrames(25, 0.1f);
+        videos.Show(null, results.Add);
+        host.StepFrames(12, 0.1f);
+        Assert.True(videos.Skip());
+        host.Step(0.1f);
+        Assert.Equal(new[] { ShowResult.Failed, ShowResult.Finished, ShowResult.Skipped }, results);
+    }
+}
