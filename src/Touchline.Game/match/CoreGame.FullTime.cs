@@ -1,0 +1,104 @@
+using System.Collections;
+using Touchline.Engine.Audio;
+using Touchline.Game.Menus;
+
+namespace Touchline.Game.Match;
+
+/// <summary>
+/// Full time at clock minute 61: the score is stored, the controls go, the footballers celebrate or mourn,
+/// and after a staged wait the result screen shows the panels of the outcome.
+/// </summary>
+public sealed partial class CoreGame
+{
+    public const int FullTimeMinute = 61;
+    public const int LastCupStages = 4;
+    public const string ScoreLocalKey = "ScoreLocal";
+    public const string ScoreVisitKey = "ScoreVisit";
+        public const float CelebrationWait = 3f;
+
+    private static readonly WaitForSeconds WaitCelebration = new(CelebrationWait);
+    private static readonly WaitForSeconds WaitOverlayIn = new(0.5f);
+    private static readonly WaitForSeconds WaitOverlayOut = new(0.8f);
+
+    private bool resultRoutineStarted;
+
+    /// <summary>True once the result screen has been revealed.</summary>
+    public bool resultShown;
+
+    /// <summary>
+    /// Runs in every PLAYING frame from minute 61 on; each action is safe to repeat. The staging routine is
+    /// started once: later starts would only redo what the first one does.
+    /// </summary>
+    partial void StepFullTime()
+    {
+        Host.Prefs.SetInt(ScoreLocalKey, score_local);
+        Host.Prefs.SetInt(ScoreVisitKey, score_visiting);
+        var source = GetComponent<AudioSource>();
+        if (source != null) source.Loop = false;
+        end = true;
+
+        DualJoystick = Find("DualJoysticks");
+        DualJoystick?.SetActive(false);
+
+        if (!resultRoutineStarted)
+        {
+            resultRoutineStarted = true;
+            StartRoutine(wingame1());
+        }
+        ShowOutcome();
+    }
+
+    /// <summary>Chooses the result panels: the win, loss or draw panel and the cup's next-stage controls.</summary>
+    internal void ShowOutcome()
+    {
+        if (score_local > score_visiting)
+        {
+            winaudio?.SetActive(true);
+            Youwin?.SetActive(true);
+            if (!Tournament_Manager.Tournament) nextButton?.SetActive(false);
+            if (SelectTeamManager.myIndex >= LastCupStages)
+            {
+                againButton?.SetActive(false);
+                nextButton?.SetActive(false);
+                congratsMessage?.SetActive(true);
+            }
+        }
+        else if (score_local < score_visiting)
+        {
+            Youlose?.SetActive(true);
+            nextButton?.SetActive(false);
+        }
+        else
+        {
+            DrawPanel?.SetActive(true);
+        }
+    }
+
+    /// <summary>3 s of celebration, then the ad-loading overlay for 1.3 s, then the result screen.</summary>
+    public IEnumerator wingame1()
+    {
+        yield return WaitCelebration;
+        PlayerTeam?.SetActive(false);
+        OpponentTeam?.SetActive(false);
+        var overlay = Find("loadingads");
+        if (overlay != null) overlay.Transform.LocalScale = Vector3.One;
+        fifaaudio = Find("fifaaudio");
+        fifaaudio?.SetActive(false);
+
+        yield return WaitOverlayIn;
+        yield return WaitOverlayOut;
+
+        if (overlay != null)
+        {
+            overlay.Transform.LocalScale = Vector3.Zero;
+            overlay.SetActive(false);
+        }
+        completepanel = Find("complete");
+        if (completepanel != null)
+        {
+            completepanel.Transform.LocalScale = Vector3.One;
+            resultShown = true;
+            Host.ReachMilestone(Milestones.FullTime);
+        }
+    }
+}
