@@ -1,8 +1,34 @@
+using System.Numerics;
+using Touchline.Engine.Core;
+
 namespace Touchline.Engine.Physics;
 
-/// <summary>What a collision callback receives: the other side of the contact.</summary>
+/// <summary>
+/// What a collision callback receives: the other side of the contact, the contact points (normals point from
+/// the other collider towards the receiver) and the relative velocity at impact. The host reuses these
+/// objects step after step: read what you need inside the callback rather than keeping the object.
+/// </summary>
 public sealed class Collision
 {
+    private readonly List<ContactPoint> contacts = new(4);
+
+    /// <summary>The other collider.</summary>
     public Collider Collider { get; internal set; } = null!;
-    public Core.SceneObject SceneObject => Collider.SceneObject;
+    public SceneObject SceneObject => Collider.SceneObject;
+    public Transform Transform => Collider.Transform;
+
+    /// <summary>The other side's rigid body, or null when it is static.</summary>
+    public RigidBody? RigidBody { get; internal set; }
+
+    /// <summary>The other side's velocity minus the receiver's, going into the step of the contact.</summary>
+    public Vector3 RelativeVelocity { get; internal set; }
+
+    public float RelativeSpeed => RelativeVelocity.Length();
+
+    /// <summary>Contact points of this step; empty in an exit callback. Index it rather than using foreach in hot code.</summary>
+    public IReadOnlyList<ContactPoint> Contacts => contacts;
+    public int ContactCount => contacts.Count;
+    public ContactPoint GetContact(int index) => contacts[index];
+
+    internal List<ContactPoint> ContactList => contacts;
 }

@@ -1,0 +1,18 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Touchline.Engine.Physics;
+
+/// <summary>The engine shape of one collider: the sized inner shape placed in its body's frame.</summary>
+internal sealed class ColliderShape : TransformedShape
+{
+    public ColliderShape(Collider collider, RigidBodyShape inner)
+        : base(inner, JVector.Zero, JMatrix.Identity)
+    {
+        Collider = collider;
+        Inner = inner;
+    }
+
+    public Collider Collider { get; }
+    public RigidBodyShape Inner { get; }
+}

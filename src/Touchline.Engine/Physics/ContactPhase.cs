@@ -1,0 +1,8 @@
+namespace Touchline.Engine.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,328 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Touchline.Engine.Core;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Touchline.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>A contact point this far apart or closer counts as touching even if the solver pushed nothing.</summary>
+    private const float TouchDistance = 0.01f;
+
+    private readonly Dictionary<long, ContactPair> collisionPairs = new();
+    private readonly Dictionary<long, ContactPair> triggerPairs = new();
+    private readonly List<ContactPair> activePairs = new();
+    private readonly List<ContactPair> endedPairs = new();
+    private readonly Stack<ContactPair> pairPool = new();
+    private readonly List<(ContactPair Pair, ContactPhase Phase)> pendingEvents = new();
+    private readonly List<IDynamicTreeProxy> candidates = new();
+
+    /// <summary>Pairs touching or overlapping now.</summary>
+    public int ContactPairCount => activePairs.Count;
+
+    private ContactPair Touch(Collider x, Collider y, bool trigger)
+    {
+        var (a, b) = x.Id < y.Id ? (x, y) : (y, x);
+        long key = ((long)a.Id << 32) | (uint)b.Id;
+        var map = trigger ? triggerPairs : collisionPairs;
+        if (!map.TryGetValue(key, out var p))
+        {
+            p = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
+            p.A = a;
+            p.B = b;
+            p.Key = key;
+            p.IsTrigger = trigger;
+            p.FirstStep = StepCount;
+            var ra = a.AttachedRigidBody;
+            var rbB = b.AttachedRigidBody;
+            p.BodyObjectA = ra != null && ra.SceneObject != a.SceneObject ? ra.SceneObject : null;
+            p.BodyObjectB = rbB != null && rbB.SceneObject != b.SceneObject ? rbB.SceneObject : null;
+            p.ForA.Collider = b;
+            p.ForA.RigidBody = rbB;
+            p.ForB.Collider = a;
+            p.ForB.RigidBody = ra;
+            map[key] = p;
+            activePairs.Add(p);
+        }
+        if (p.LastStep != StepCount)
+        {
+            p.LastStep = StepCount;
+            p.ForA.ContactList.Clear();
+            p.ForB.ContactList.Clear();
+            var va = VelocityOf(p.A);
+            var vb = VelocityOf(p.B);
+            p.ForA.RelativeVelocity = vb - va;
+            p.ForB.RelativeVelocity = va - vb;
+        }
+        return p;
+    }
+
+    private static Vector3 VelocityOf(Collider c) => c.AttachedRigidBody is { Body: not null } rb ? rb.StepVelocity : Vector3.Zero;
+
+    /// <summary>Adds a contact point; <paramref name="normalTowardsX"/> points from <paramref name="y"/> towards <paramref name="x"/>.</summary>
+    private static void AddContact(ContactPair p, Collider x, Vector3 point, Vector3 normalTowardsX, float separation)
+    {
+        var towardsA = x == p.A ? normalTowardsX : -normalTowardsX;
+        if (p.ForA.ContactList.Count >= 8) return;
+        p.ForA.ContactList.Add(new ContactPoint(point, towardsA, p.A, p.B, separation));
+        p.ForB.ContactList.Add(new ContactPoint(point, -towardsA, p.B, p.A, separation));
+    }
+
+    private void RecordSweptContact(Collider ball, Collider other, Vector3 point, Vector3 normalTowardsBall, Vector3 relativeVelocity)
+    {
+        var p = Touch(ball, other, false);
+        // The sweep knows the speed of impact better than the step's velocities do.
+        p.ForA.RelativeVelocity = ball == p.A ? -relativeVelocity : relativeVelocity;
+        p.ForB.RelativeVelocity = -p.ForA.RelativeVelocity;
+        AddContact(p, ball, point, normalTowardsBall, 0f);
+    }
+
+    /// <summary>After the step: collects every touching solid pair and every trigger overlap of this step.</summary>
+    private void ObserveContacts()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var body = rb.Body!;
+            if (body.MotionType == MotionType.Dynamic) ObserveArbiters(body);
+            else ObserveKinematicTouches(body);
+            ObserveTriggers(body);
+        }
+    }
+
+    /// <summary>Pairs with a dynamic side: the engine's own contacts.</summary>
+    private void ObserveArbiters(JBody body)
+    {
+        foreach (var arbiter in body.Contacts)
+        {
+            ref var data = ref arbiter.Handle.Data;
+            uint mask = data.UsageMask & ContactData.MaskContactAll;
+            if (mask == 0) continue;
+            var b1 = arbiter.Body1;
+            var b2 = arbiter.Body2;
+            var s1 = FindShape(b1, data.Key);
+            var s2 = FindShape(b2, data.Key);
+            if (s1 == null || s2 == null) continue;
+            if (!(TouchingContact(ref data.Contact0, mask, ContactData.MaskContact0, b1, b2)
+                  || TouchingContact(ref data.Contact1, mask, ContactData.MaskContact1, b1, b2)
+                  || TouchingContact(ref data.Contact2, mask, ContactData.MaskContact2, b1, b2)
+                  || TouchingContact(ref data.Contact3, mask, ContactData.MaskContact3, b1, b2))) continue;
+            var p = Touch(s1.Collider, s2.Collider, false);
+            // Both sides of a dynamic–dynamic pair list the same arbiter.
+            if (p.ArbiterStep == StepCount) continue;
+            p.ArbiterStep = StepCount;
+            AddArbiterContact(p, s2.Collider, ref data.Contact0, mask, ContactData.MaskContact0, b1, b2);
+            AddArbiterContact(p, s2.Collider, ref data.Contact1, mask, ContactData.MaskContact1, b1, b2);
+            AddArbiterContact(p, s2.Collider, ref data.Contact2, mask, ContactData.MaskContact2, b1, b2);
+            AddArbiterContact(p, s2.Collider, ref data.Contact3, mask, ContactData.MaskContact3, b1, b2);
+        }
+    }
+
+    private static ColliderShape? FindShape(JBody body, ArbiterKey key)
+    {
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var id = shapes[i].ShapeId;
+            if (id == key.Key1 || id == key.Key2) return shapes[i] as ColliderShape;
+        }
+        return null;
+    }
+
+    private static float Separation(ref ContactData.Contact c, JBody b1, JBody b2)
+    {
+        var p1 = (Vector3)b1.Position + (Vector3)c.RelativePosition1;
+        var p2 = (Vector3)b2.Position + (Vector3)c.RelativePosition2;
+        return Vector3.Dot(p2 - p1, (Vector3)c.Normal);
+    }
+
+    private static bool TouchingContact(ref ContactData.Contact c, uint mask, uint bit, JBody b1, JBody b2) =>
+        (mask & bit) != 0 && (c.Impulse > 0f || Separation(ref c, b1, b2) <= TouchDistance);
+
+    private static void AddArbiterContact(ContactPair p, Collider onBody2, ref ContactData.Contact c, uint mask, uint bit, JBody b1, JBody b2)
+    {
+        if ((mask & bit) == 0) return;
+        var p1 = (Vector3)b1.Position + (Vector3)c.RelativePosition1;
+        var p2 = (Vector3)b2.Position + (Vector3)c.RelativePosition2;
+        // The engine's normal points towards its second body.
+        AddContact(p, onBody2, (p1 + p2) * 0.5f, c.Normal, Vector3.Dot(p2 - p1, (Vector3)c.Normal));
+    }
+
+    /// <summary>
+    /// Kinematic bodies against static and other kinematic colliders: the engine makes no contact for those,
+    /// so the host runs the narrow phase itself.
+    /// </summary>
+    private void ObserveKinematicTouches(JBody body)
+    {
+        var shapes = body.Shapes;
+        for (int s = 0; s < shapes.Count; s++)
+        {
+            if (shapes[s] is not ColliderShape mine || mine.Collider.IsTrigger) continue;
+            QueryAround(mine, body);
+            for (int i = 0; i < candidates.Count; i++)
+            {
+                if (candidates[i] is not ColliderShape other || other.Collider.IsTrigger) continue;
+                var ob = other.RigidBody;
+                if (ob == body || ob.MotionType == MotionType.Dynamic) continue;
+                if (ob.MotionType == MotionType.Kinematic && other.Collider.Id < mine.Collider.Id) continue;
+                JVector pa = body.Position, pb = ob.Position;
+                JQuaternion qa = body.Orientation, qb = ob.Orientation;
+                if (!NarrowPhase.MprEpa(mine, other, qa, qb, pa, pb, out var pointA, out var pointB, out var normal, out float depth)) continue;
+                var p = Touch(mine.Collider, other.Collider, false);
+                // The narrow phase's normal points from the first shape towards the second.
+                AddContact(p, other.Collider, ((Vector3)pointA + (Vector3)pointB) * 0.5f, normal, -depth);
+            }
+        }
+    }
+
+    /// <summary>Triggers overlapping a collider of a rigid body (or a rigid body's trigger overlapping anything).</summary>
+    private void ObserveTriggers(JBody body)
+    {
+        var shapes = body.Shapes;
+        for (int s = 0; s < shapes.Count; s++)
+        {
+            if (shapes[s] is not ColliderShape mine) continue;
+            QueryAround(mine, body);
+            for (int i = 0; i < candidates.Count; i++)
+            {
+                if (candidates[i] is not ColliderShape other) continue;
+                if (!mine.Collider.IsTrigger && !other.Collider.IsTrigger) continue;
+                var ob = other.RigidBody;
+                if (ob == body) continue;
+                // Between two rigid bodies the pair is seen from both sides: test it once.
+                if (ob.Tag is RigidBody && triggerPairs.TryGetValue(PairKey(mine.Collider, other.Collider), out var seen) && seen.LastStep == StepCount) continue;
+                JVector pa = body.Position, pb = ob.Position;
+                JQuaternion qa = body.Orientation, qb = ob.Orientation;
+                if (!NarrowPhase.Overlap(mine, other, qa, qb, pa, pb)) continue;
+                Touch(mine.Collider, other.Collider, true);
+            }
+        }
+    }
+
+    private static long PairKey(Collider x, Collider y) =>
+        x.Id < y.Id ? ((long)x.Id << 32) | (uint)y.Id : ((long)y.Id << 32) | (uint)x.Id;
+
+    private void QueryAround(ColliderShape shape, JBody body)
+    {
+        candidates.Clear();
+        JQuaternion q = body.Orientation;
+        JVector p = body.Position;
+        shape.CalculateBoundingBox(q, p, out var box);
+        world.DynamicTree.Query(candidates, box);
+    }
+
+    /// <summary>A collider left physics: its pairs end, and their exits go out with the next dispatch.</summary>
+    private void EndPairsOf(Collider c)
+    {
+        for (int i = 0; i < activePairs.Count; i++)
+        {
+            var p = activePairs[i];
+            if (p.Ended || (p.A != c && p.B != c)) continue;
+            p.Ended = true;
+            (p.IsTrigger ? triggerPairs : collisionPairs).Remove(p.Key);
+        }
+    }
+
+    /// <summary>Trigger and collision callbacks of the step just taken: collected first, then sent.</summary>
+    internal void DispatchContacts()
+    {
+        pendingEvents.Clear();
+        int step = StepCount;
+        int keep = 0;
+        for (int i = 0; i < activePairs.Count; i++)
+        {
+            var p = activePairs[i];
+            if (p.Ended || p.LastStep != step)
+            {
+                if (!p.Ended) (p.IsTrigger ? triggerPairs : collisionPairs).Remove(p.Key);
+                p.ForA.ContactList.Clear();
+                p.ForB.ContactList.Clear();
+                pendingEvents.Add((p, ContactPhase.Exit));
+                endedPairs.Add(p);
+                continue;
+            }
+            pendingEvents.Add((p, p.FirstStep == step ? ContactPhase.Enter : ContactPhase.Stay));
+            activePairs[keep++] = p;
+        }
+        activePairs.RemoveRange(keep, activePairs.Count - keep);
+
+        for (int i = 0; i < pendingEvents.Count; i++)
+        {
+            var (p, phase) = pendingEvents[i];
+            if (p.IsTrigger)
+            {
+                SendTrigger(p.A.SceneObject, p.B, phase);
+                if (p.BodyObjectA != null) SendTrigger(p.BodyObjectA, p.B, phase);
+                SendTrigger(p.B.SceneObject, p.A, phase);
+                if (p.BodyObjectB != null) SendTrigger(p.BodyObjectB, p.A, phase);
+            }
+            else
+            {
+                SendCollision(p.A.SceneObject, p.ForA, phase);
+                if (p.BodyObjectA != null) SendCollision(p.BodyObjectA, p.ForA, phase);
+                SendCollision(p.B.SceneObject, p.ForB, phase);
+                if (p.BodyObjectB != null) SendCollision(p.BodyObjectB, p.ForB, phase);
+            }
+        }
+        pendingEvents.Clear();
+
+        for (int i = 0; i < endedPairs.Count; i++)
+        {
+            endedPairs[i].Reset();
+            pairPool.Push(endedPairs[i]);
+        }
+        endedPairs.Clear();
+    }
+
+    // Disabled components still hear contacts (a contact may switch them back on); inactive objects hear nothing.
+    private void SendTrigger(SceneObject obj, Collider other, ContactPhase phase)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.State is not (ComponentState.Created or ComponentState.Started)) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter: c.OnTriggerEnter(other); break;
+                    case ContactPhase.Stay: c.OnTriggerStay(other); break;
+                    default: c.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Host.Lifecycle.ReportFailure(c, phase switch { ContactPhase.Enter => HostStep.TriggerEnter, ContactPhase.Stay => HostStep.TriggerStay, _ => HostStep.TriggerExit }, e);
+            }
+        }
+    }
+
+    private void SendCollision(SceneObject obj, Collision collision, ContactPhase phase)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.State is not (ComponentState.Created or ComponentState.Started)) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter: c.OnCollisionEnter(collision); break;
+                    case ContactPhase.Stay: c.OnCollisionStay(collision); break;
+                    default: c.OnCollisionExit(collision); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Host.Lifecycle.ReportFailure(c, phase switch { ContactPhase.Enter => HostStep.CollisionEnter, ContactPhase.Stay => HostStep.CollisionStay, _ => HostStep.CollisionExit }, e);
+            }
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using Touchline.Engine.Physics;
+
+namespace Touchline.Engine.Tests.Physics;
+
+/// <summary>Writes down every contact callback its object hears, with what the last collision said.</summary>
+internal sealed class ContactLog : Component
+{
+    public readonly List<string> Lines = new();
+    public Vector3 LastNormal;
+    public Vector3 LastPoint;
+    public float LastRelativeSpeed;
+    public int LastContactCount;
+
+    public int Count(string line) => Lines.FindAll(l => l == line).Count;
+
+    protected internal override void OnTriggerEnter(Collider other) => Lines.Add("TriggerEnter " + other.Name);
+    protected internal override void OnTriggerStay(Collider other) => Lines.Add("TriggerStay " + other.Name);
+    protected internal override void OnTriggerExit(Collider other) => Lines.Add("TriggerExit " + other.Name);
+    protected internal override void OnCollisionEnter(Collision collision) => Note("CollisionEnter", collision);
+    protected internal override void OnCollisionStay(Collision collision) => Note("CollisionStay", collision);
+    protected internal override void OnCollisionExit(Collision collision) => Lines.Add("CollisionExit " + collision.Collider.Name);
+
+    private void Note(string what, Collision collision)
+    {
+        Lines.Add(what + " " + collision.Collider.Name);
+        LastContactCount = collision.ContactCount;
+        if (collision.ContactCount > 0)
+        {
+            LastNormal = collision.GetContact(0).Normal;
+            LastPoint = collision.GetContact(0).Point;
+        }
+        LastRelativeSpeed = collision.RelativeSpeed;
+    }
+}
