@@ -29,8 +29,19 @@ public static class Mathx
     }
 
     /// <summary>Euler angles in degrees, applied z first, then x, then y (each a left-handed turn about the world axis).</summary>
-    public static Quaternion Euler(float x, float y, float z) =>
-        AngleAxis(y, Up) * AngleAxis(x, Right) * AngleAxis(z, Forward);
+    public static Quaternion Euler(float x, float y, float z)
+    {
+        // The product turn(y about up) * turn(x about right) * turn(z about forward), written out: three
+        // sine-cosine pairs instead of three quaternions (components rotate every frame).
+        var (sx, cx) = MathF.SinCos(x * (0.5f * Deg2Rad));
+        var (sy, cy) = MathF.SinCos(y * (0.5f * Deg2Rad));
+        var (sz, cz) = MathF.SinCos(z * (0.5f * Deg2Rad));
+        return new Quaternion(
+            cy * sx * cz + sy * cx * sz,
+            sy * cx * cz - cy * sx * sz,
+            cy * cx * sz - sy * sx * cz,
+            cy * cx * cz + sy * sx * sz);
+    }
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 

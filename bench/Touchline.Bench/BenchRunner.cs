@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Touchline.Bench;
+
+/// <summary>Runs a suite: setup, warm-up, then the measured frames with wall time and managed allocation.</summary>
+public static class BenchRunner
+{
+    public const double WarmupSeconds = 1.0;
+
+    /// <summary>Runs <paramref name="suite"/> and returns its line: <c>suite=… frames=… us_per_frame=… bytes_per_frame=…</c>.</summary>
+    public static string Run(BenchSuite suite)
+    {
+        suite.Setup();
+        // Long enough in time too: the runtime recompiles hot code at its optimised tier in the background.
+        long warmupEnd = Stopwatch.GetTimestamp() + (long)(WarmupSeconds * Stopwatch.Frequency);
+        for (int i = 0; i < suite.WarmupFrames || Stopwatch.GetTimestamp() < warmupEnd; i++) suite.Frame();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        int frames = suite.Frames;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++) suite.Frame();
+        long ticks = Stopwatch.GetTimestamp() - start;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+        double usPerFrame = ticks * 1e6 / Stopwatch.Frequency / frames;
+        long bytesPerFrame = (long)Math.Round((double)allocated / frames);
+        var line = string.Create(CultureInfo.InvariantCulture, $"suite={suite.Name} frames={frames} us_per_frame={usPerFrame:F2} bytes_per_frame={bytesPerFrame}");
+        var extra = suite.ExtraResults();
+        return extra.Length == 0 ? line : line + " " + extra;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Touchline.Bench;
+
+/// <summary>
+/// One measurement: <see cref="Setup"/> builds what is measured, then the runner steps <see cref="Frame"/> for
+/// the warm-up and for the measured frames. A suite may add its own <c>key=value</c> results to its line.
+/// </summary>
+public abstract class BenchSuite
+{
+    public abstract string Name { get; }
+
+    /// <summary>Frames measured.</summary>
+    public virtual int Frames => 10_000;
+
+    /// <summary>Frames run before measuring, so the code is compiled at its final tier and caches are filled.</summary>
+    public virtual int WarmupFrames => 2_000;
+
+    public abstract void Setup();
+
+    public abstract void Frame();
+
+    /// <summary>Extra results appended to the line after the common ones (empty for none), e.g. <c>load_ms=12.3</c>.</summary>
+    public virtual string ExtraResults() => "";
+}

@@ -1,0 +1,12 @@
+using Touchline.Bench.Suites;
+
+namespace Touchline.Bench;
+
+/// <summary>Every suite by name: add one line here for a new suite.</summary>
+public static class BenchSuites
+{
+    public static readonly IReadOnlyDictionary<string, Func<BenchSuite>> All = new Dictionary<string, Func<BenchSuite>>(StringComparer.Ordinal)
+    {
+        ["host"] = () => new HostSuite(),
+    };
+}

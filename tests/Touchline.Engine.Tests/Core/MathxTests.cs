@@ -1,0 +1,32 @@
+namespace Touchline.Engine.Tests.Core;
+
+public class MathxTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(30f, 0f, 0f)]
+    [InlineData(0f, 90f, 0f)]
+    [InlineData(0f, 0f, 45f)]
+    [InlineData(10f, 200f, 300f)]
+    [InlineData(-80f, 45f, 170f)]
+    public void Euler_turns_z_then_x_then_y_and_reads_back(float x, float y, float z)
+    {
+        var expected = Mathx.AngleAxis(y, Mathx.Up) * Mathx.AngleAxis(x, Mathx.Right) * Mathx.AngleAxis(z, Mathx.Forward);
+
+        var q = Mathx.Euler(x, y, z);
+
+        Assert.True(MathF.Abs(Quaternion.Dot(q, expected)) > 0.99999f, $"{q} vs {expected}");
+        var back = Mathx.Euler(Mathx.ToEuler(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f, $"{q} vs {back}");
+        var e = Mathx.ToEuler(q);
+        Assert.All(new[] { e.X, e.Y, e.Z }, a => Assert.InRange(a, 0f, 359.9999f));
+    }
+
+    [Fact]
+    public void Positive_turn_about_x_tips_forward_downwards()
+    {
+        // Left-handed: x right, y up, z forward; a positive pitch looks down.
+        var f = Vector3.Transform(Mathx.Forward, Mathx.Euler(90f, 0f, 0f));
+        Assert.Equal(-1f, f.Y, 4);
+    }
+}
