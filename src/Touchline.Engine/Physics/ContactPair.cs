@@ -18,7 +18,6 @@ internal sealed class ContactPair
     public long Key;
     public int FirstStep;
     public int LastStep;
-    public int ArbiterStep;
     /// <summary>One side left physics (disabled, deactivated, destroyed): the next dispatch sends the exit.</summary>
     public bool Ended;
 
@@ -31,6 +30,5 @@ internal sealed class ContactPair
         ForA.ContactList.Clear();
         ForB.ContactList.Clear();
         Ended = false;
-        ArbiterStep = 0;
     }
 }

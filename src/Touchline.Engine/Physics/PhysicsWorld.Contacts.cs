@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Touchline.Engine.Core;
@@ -80,75 +81,31 @@ public sealed partial class PhysicsWorld
         AddContact(p, ball, point, normalTowardsBall, 0f);
     }
 
-    /// <summary>After the step: collects every touching solid pair and every trigger overlap of this step.</summary>
+    /// <summary>
+    /// Called by the engine's narrow phase during the step for pairs with a dynamic side: notes solid touches
+    /// (their contacts are gone again after the step when the solver pushed them apart) and keeps triggers
+    /// out of the solver.
+    /// </summary>
+    internal bool OnNarrowPhase(RigidBodyShape shapeA, RigidBodyShape shapeB, in JVector pointA, in JVector pointB, in JVector normal, float penetration)
+    {
+        if (shapeA is not ColliderShape a || shapeB is not ColliderShape b) return true;
+        if (a.Collider.IsTrigger || b.Collider.IsTrigger) return false;
+        if (penetration < -TouchDistance) return true;
+        var p = Touch(a.Collider, b.Collider, false);
+        // The narrow phase's normal points from the first shape towards the second.
+        AddContact(p, b.Collider, ((Vector3)pointA + (Vector3)pointB) * 0.5f, normal, -penetration);
+        return true;
+    }
+
+    /// <summary>After the step: the touches the engine makes no contact for, and every trigger overlap.</summary>
     private void ObserveContacts()
     {
         for (int i = 0; i < bodies.Count; i++)
         {
-            var rb = bodies[i];
-            var body = rb.Body!;
-            if (body.MotionType == MotionType.Dynamic) ObserveArbiters(body);
-            else ObserveKinematicTouches(body);
+            var body = bodies[i].Body!;
+            if (body.MotionType == MotionType.Kinematic) ObserveKinematicTouches(body);
             ObserveTriggers(body);
         }
-    }
-
-    /// <summary>Pairs with a dynamic side: the engine's own contacts.</summary>
-    private void ObserveArbiters(JBody body)
-    {
-        foreach (var arbiter in body.Contacts)
-        {
-            ref var data = ref arbiter.Handle.Data;
-            uint mask = data.UsageMask & ContactData.MaskContactAll;
-            if (mask == 0) continue;
-            var b1 = arbiter.Body1;
-            var b2 = arbiter.Body2;
-            var s1 = FindShape(b1, data.Key);
-            var s2 = FindShape(b2, data.Key);
-            if (s1 == null || s2 == null) continue;
-            if (!(TouchingContact(ref data.Contact0, mask, ContactData.MaskContact0, b1, b2)
-                  || TouchingContact(ref data.Contact1, mask, ContactData.MaskContact1, b1, b2)
-                  || TouchingContact(ref data.Contact2, mask, ContactData.MaskContact2, b1, b2)
-                  || TouchingContact(ref data.Contact3, mask, ContactData.MaskContact3, b1, b2))) continue;
-            var p = Touch(s1.Collider, s2.Collider, false);
-            // Both sides of a dynamic–dynamic pair list the same arbiter.
-            if (p.ArbiterStep == StepCount) continue;
-            p.ArbiterStep = StepCount;
-            AddArbiterContact(p, s2.Collider, ref data.Contact0, mask, ContactData.MaskContact0, b1, b2);
-            AddArbiterContact(p, s2.Collider, ref data.Contact1, mask, ContactData.MaskContact1, b1, b2);
-            AddArbiterContact(p, s2.Collider, ref data.Contact2, mask, ContactData.MaskContact2, b1, b2);
-            AddArbiterContact(p, s2.Collider, ref data.Contact3, mask, ContactData.MaskContact3, b1, b2);
-        }
-    }
-
-    private static ColliderShape? FindShape(JBody body, ArbiterKey key)
-    {
-        var shapes = body.Shapes;
-        for (int i = 0; i < shapes.Count; i++)
-        {
-            var id = shapes[i].ShapeId;
-            if (id == key.Key1 || id == key.Key2) return shapes[i] as ColliderShape;
-        }
-        return null;
-    }
-
-    private static float Separation(ref ContactData.Contact c, JBody b1, JBody b2)
-    {
-        var p1 = (Vector3)b1.Position + (Vector3)c.RelativePosition1;
-        var p2 = (Vector3)b2.Position + (Vector3)c.RelativePosition2;
-        return Vector3.Dot(p2 - p1, (Vector3)c.Normal);
-    }
-
-    private static bool TouchingContact(ref ContactData.Contact c, uint mask, uint bit, JBody b1, JBody b2) =>
-        (mask & bit) != 0 && (c.Impulse > 0f || Separation(ref c, b1, b2) <= TouchDistance);
-
-    private static void AddArbiterContact(ContactPair p, Collider onBody2, ref ContactData.Contact c, uint mask, uint bit, JBody b1, JBody b2)
-    {
-        if ((mask & bit) == 0) return;
-        var p1 = (Vector3)b1.Position + (Vector3)c.RelativePosition1;
-        var p2 = (Vector3)b2.Position + (Vector3)c.RelativePosition2;
-        // The engine's normal points towards its second body.
-        AddContact(p, onBody2, (p1 + p2) * 0.5f, c.Normal, Vector3.Dot(p2 - p1, (Vector3)c.Normal));
     }
 
     /// <summary>

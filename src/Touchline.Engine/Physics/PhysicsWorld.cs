@@ -31,8 +31,8 @@ public sealed partial class PhysicsWorld
             Gravity = DefaultGravity,
             // Sleeping bodies would need waking by every kinematic push; the scenes are small enough to keep all awake.
             AllowDeactivation = false,
-            NarrowPhaseFilter = new TriggerPairFilter(),
         };
+        world.NarrowPhaseFilter = new ContactFilter(this);
         rayPre = RayPreFilter;
         rayPost = RayPostFilter;
         sweepPre = SweepPreFilter;

@@ -1,0 +1,186 @@
+using Touchline.Engine.Physics;
+
+namespace Touchline.Engine.Tests.Physics;
+
+public class ContactTests
+{
+    /// <summary>A ball drifting through a trigger volume along +x at 2 m/s, both sides logging.</summary>
+    private static (PhysicsFixture F, SceneObject Ball, SceneObject Volume, ContactLog BallLog, ContactLog VolumeLog) TriggerLane()
+    {
+        var f = new PhysicsFixture();
+        var volume = f.Box("volume", new Vector3(0, 1, 0), new Vector3(1, 1, 1), trigger: true);
+        var volumeLog = volume.AddComponent<ContactLog>();
+        var ball = f.Ball(new Vector3(-1f, 1, 0), gravity: false);
+        var ballLog = ball.AddComponent<ContactLog>();
+        ball.GetComponent<RigidBody>()!.Velocity = new Vector3(2, 0, 0);
+        return (f, ball, volume, ballLog, volumeLog);
+    }
+
+    [Fact]
+    public void Trigger_reports_enter_then_stay_each_step_then_exit_to_both_sides()
+    {
+        var (f, _, _, ballLog, volumeLog) = TriggerLane();
+
+        f.Steps(60);
+
+        foreach (var (log, other) in new[] { (volumeLog, "ball"), (ballLog, "volume") })
+        {
+            Assert.Equal(1, log.Count("TriggerEnter " + other));
+            Assert.Equal(1, log.Count("TriggerExit " + other));
+            // 1.22 m of overlap at 2 m/s: about 30 steps inside.
+            Assert.InRange(log.Count("TriggerStay " + other), 27, 32);
+            Assert.Equal("TriggerEnter " + other, log.Lines[0]);
+            Assert.Equal("TriggerExit " + other, log.Lines[^1]);
+            Assert.DoesNotContain(log.Lines, l => l.StartsWith("Collision", StringComparison.Ordinal));
+        }
+    }
+
+    public static TheoryData<string> Leavings => new() { "disable collider", "deactivate object", "destroy object" };
+
+    [Theory]
+    [MemberData(nameof(Leavings))]
+    public void Trigger_exit_comes_when_the_ball_leaves_physics(string how)
+    {
+        var (f, ball, _, _, volumeLog) = TriggerLane();
+        f.Steps(30);
+        Assert.Equal(1, volumeLog.Count("TriggerEnter ball"));
+
+        switch (how)
+        {
+            case "disable collider": ball.GetComponent<SphereCollider>()!.Enabled = false; break;
+            case "deactivate object": ball.SetActive(false); break;
+            default: f.Host.Destroy(ball); break;
+        }
+        f.Steps(1);
+        int stays = volumeLog.Count("TriggerStay ball");
+        f.Steps(5);
+
+        Assert.Equal(1, volumeLog.Count("TriggerExit ball"));
+        Assert.Equal("TriggerExit ball", volumeLog.Lines[^1]);
+        Assert.Equal(stays, volumeLog.Count("TriggerStay ball"));
+    }
+
+    [Fact]
+    public void Disabled_components_hear_contacts_and_inactive_objects_hear_none()
+    {
+        var (f, ball, volume, ballLog, volumeLog) = TriggerLane();
+        volumeLog.Enabled = false;
+        f.Steps(20);
+        Assert.Equal(1, volumeLog.Count("TriggerEnter ball"));
+
+        volume.SetActive(false);
+        int heard = volumeLog.Lines.Count;
+        f.Steps(5);
+        Assert.Equal(heard, volumeLog.Lines.Count);
+        Assert.Equal(1, ballLog.Count("TriggerExit volume"));
+    }
+
+    [Fact]
+    public void A_failing_contact_callback_is_logged_and_the_others_still_hear()
+    {
+        var (f, ball, _, _, volumeLog) = TriggerLane();
+        ball.AddComponent<Throwing>();
+        var ballLog2 = ball.AddComponent<ContactLog>();
+        f.Steps(30);
+
+        Assert.Equal(1, ballLog2.Count("TriggerEnter volume"));
+        Assert.Equal(1, volumeLog.Count("TriggerEnter ball"));
+        Assert.Contains(f.Host.Log.Recent, l => l.Contains("TriggerEnter of Throwing", StringComparison.Ordinal));
+    }
+
+    private sealed class Throwing : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+    }
+
+    public enum Pair { BallAndKinematicCapsule, TwoKinematicCapsules, KinematicCapsuleAndStaticBox }
+
+    [Theory]
+    [InlineData(Pair.BallAndKinematicCapsule)]
+    [InlineData(Pair.TwoKinematicCapsules)]
+    [InlineData(Pair.KinematicCapsuleAndStaticBox)]
+    public void Touching_solids_report_enter_stay_exit_to_both_sides_with_normals_towards_the_receiver(Pair pair)
+    {
+        var f = new PhysicsFixture();
+        var mover = f.Capsule("mover", new Vector3(-2f, 1, 0));
+        var other = pair switch
+        {
+            Pair.BallAndKinematicCapsule => f.Ball(new Vector3(0, 1, 0), gravity: false, name: "other"),
+            Pair.TwoKinematicCapsules => f.Capsule("other", new Vector3(0, 1, 0)),
+            _ => f.Box("other", new Vector3(0, 1, 0), new Vector3(0.5f, 2, 2)),
+        };
+        if (other.GetComponent<RigidBody>() is { IsKinematic: false } ball) ball.Constraints = RigidBodyConstraints.FreezeAll;
+        var moverLog = mover.AddComponent<ContactLog>();
+        var otherLog = other.AddComponent<ContactLog>();
+
+        // Walk in at 2 m/s until touching, hold for a few steps, walk back out.
+        for (int i = 0; i < 60 && moverLog.Count("CollisionEnter other") == 0; i++)
+        {
+            mover.Transform.Position += new Vector3(2f * PhysicsFixture.Step, 0, 0);
+            f.Steps(1);
+        }
+        Assert.Equal(1, moverLog.Count("CollisionEnter other"));
+        Assert.Equal(1, otherLog.Count("CollisionEnter mover"));
+        f.Steps(5);
+
+        Assert.True(moverLog.LastContactCount > 0);
+        Assert.True(moverLog.LastNormal.X < -0.9f, $"mover's normal {moverLog.LastNormal}");
+        Assert.True(otherLog.LastNormal.X > 0.9f, $"other's normal {otherLog.LastNormal}");
+        Assert.InRange(moverLog.LastPoint.X, -0.5f, 0.1f);
+        Assert.True(moverLog.Count("CollisionStay other") >= 5);
+        Assert.True(otherLog.Count("CollisionStay mover") >= 5);
+
+        mover.Transform.Position = new Vector3(-3f, 1, 0);
+        f.Steps(3);
+        Assert.Equal(1, moverLog.Count("CollisionExit other"));
+        Assert.Equal(1, otherLog.Count("CollisionExit mover"));
+        Assert.Equal("CollisionExit other", moverLog.Lines[^1]);
+    }
+
+    [Fact]
+    public void Capsule_laid_along_x_at_run_time_touches_what_it_now_covers()
+    {
+        var f = new PhysicsFixture();
+        var keeper = f.Capsule("keeper", new Vector3(0, 1, 0), radius: 0.3f, height: 1.8f);
+        var post = f.Box("post", new Vector3(0.8f, 1, 0), new Vector3(0.12f, 0.12f, 0.12f));
+        var log = keeper.AddComponent<ContactLog>();
+        f.Steps(3);
+        Assert.Empty(log.Lines);
+        Assert.False(f.Physics.Raycast(new Vector3(0.6f, 3, 0), -Vector3.UnitY, 10f, out var miss) && miss.SceneObject == keeper);
+
+        var capsule = keeper.GetComponent<CapsuleCollider>()!;
+        capsule.Direction = CapsuleDirection.X;
+        f.Steps(2);
+
+        Assert.Equal(1, log.Count("CollisionEnter post"));
+        Assert.Equal(0.9f, capsule.Bounds.Max.X, 3);
+        Assert.True(f.Physics.Raycast(new Vector3(0.6f, 3, 0), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal(keeper, hit.SceneObject);
+
+        capsule.Direction = CapsuleDirection.Y;
+        f.Steps(2);
+        Assert.Equal(1, log.Count("CollisionExit post"));
+        _ = post;
+    }
+
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(30f)]
+    [InlineData(40f)]
+    public void Fast_ball_rebounds_from_a_thin_post_with_its_bounciness(float speed)
+    {
+        var f = new PhysicsFixture();
+        var post = f.Box("post", new Vector3(0, 1, 0), new Vector3(0.12f, 2.4f, 0.12f));
+        var postLog = post.AddComponent<ContactLog>();
+        var ball = f.Ball(new Vector3(-5f, 1, 0.013f), bounciness: 0.5f, gravity: false);
+        var body = ball.GetComponent<RigidBody>()!;
+        body.Velocity = new Vector3(speed, 0, 0);
+
+        f.Steps(25);
+
+        Assert.True(ball.Transform.Position.X < -0.17f, $"ball went through to {ball.Transform.Position}");
+        Assert.InRange(body.Velocity.X, -0.5f * speed * 1.1f, -0.5f * speed * 0.9f);
+        Assert.Equal(1, postLog.Count("CollisionEnter ball"));
+        Assert.InRange(postLog.LastRelativeSpeed, speed * 0.95f, speed * 1.05f);
+    }
+}
