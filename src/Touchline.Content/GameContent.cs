@@ -1,3 +1,4 @@
+using Touchline.Content.Match;
 using Touchline.Content.Scenes;
 
 namespace Touchline.Content;
@@ -10,5 +11,6 @@ public static class GameContent
     public static void Register(GameHost host)
     {
         StartScenes.Register(host);
+        MatchContent.Register(host);
     }
 }

@@ -1,3 +1,7 @@
+using Touchline.Engine.Audio;
+using Touchline.Engine.Input;
+using Touchline.Engine.Physics;
+
 namespace Touchline.Game.Match;
 
 /// <summary>
@@ -6,6 +10,8 @@ namespace Touchline.Game.Match;
 /// </summary>
 public sealed class Ball : Component
 {
+    public const float SelectionPeriod = 0.5f;
+
     public SceneObject? owner;
     public SceneObject? inputPlayer;
     public SceneObject? lastInputPlayer;
@@ -26,11 +32,193 @@ public sealed class Ball : Component
     public bool isPassing;
     public Transform? passingDest;
 
+    private RigidBody? body;
+    private SphereCollider? sphere;
+    private AudioSource? audio;
+    private RotateSelector? selector;
+
     /// <summary>The owner of the ball when the shoot control was last held.</summary>
     public SceneObject? playerPressing { get; private set; }
 
-    /// <summary>Sets the ball flying with <paramref name="velocity"/> and a spin.</summary>
-    public void Kick(Vector3 velocity, Vector3 torque) => _ = (velocity, torque);
+    public RigidBody? Body => body;
 
-    public void Impulse(Vector3 impulse) => _ = impulse;
+    protected override void OnCreate()
+    {
+        coreGame = FindObjectOfType<CoreGame>();
+        isPassing = false;
+        shadowBall = FindWithTag("ShadowBall")?.Transform;
+        body = GetComponent<RigidBody>();
+        sphere = GetComponent<SphereCollider>();
+        audio = GetComponent<AudioSource>();
+    }
+
+    protected override void OnStart()
+    {
+        bShootButton = false;
+        joystick = FindWithTag(Joystick_Script.joysticksTag)?.GetComponent<Joystick_Script>();
+        blobPlayerSelected = FindWithTag("PlayerSelected")?.Transform;
+        selector = blobPlayerSelected?.SceneObject.GetComponent<RotateSelector>();
+    }
+
+    protected override void Update()
+    {
+        if (joystick == null) return;
+        var input = Host.Input;
+        fHorizontal = joystick.position.X;
+        fVertical = joystick.position.Y;
+        bPassButton = input.GetKey(Key.Z) || pressiPhonePassButton || input.GetButton("Fire1");
+        bShootButton = input.GetKey(Key.X) || pressiPhoneShootButton || input.GetButton("Fire2");
+        if (!bShootButton)
+        {
+            timeShootButtonPressed = 0f;
+        }
+        else
+        {
+            if (owner != null) playerPressing = owner;
+            timeShootButtonPressed += Time.DeltaTime;
+        }
+
+        if (coreGame == null || coreGame.state != InGameState.PLAYING) return;
+        ActivateNearestPlayer();
+        if (owner == null || owner.CompareTag(Player.UserTag)) ActivateNearestOponent();
+    }
+
+    // Distances from the ball in its own frame (its scale included), as the selection has always measured them.
+    private float DistanceFromBall(SceneObject o) => Transform.InverseTransformPoint(o.Transform.Position).Length();
+
+    /// <summary>Re-chooses the user's steered footballer every half second: the selectable one nearest the ball.</summary>
+    public void ActivateNearestPlayer()
+    {
+        lastInputPlayer = inputPlayer;
+        var list = coreGame!.players;
+        SceneObject? nearest = null;
+        float best = 1_000_000f;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var p = list[i].GetComponent<Player>();
+            if (p == null || p.temporallyUnselectable) continue;
+            float d = DistanceFromBall(list[i]);
+            if (d < best)
+            {
+                best = d;
+                nearest = list[i];
+            }
+        }
+
+        timeToSelectAgain += Time.DeltaTime;
+        if (timeToSelectAgain > SelectionPeriod)
+        {
+            timeToSelectAgain = 0f;
+            inputPlayer = lastCandidatePlayer = nearest;
+        }
+
+        if (inputPlayer == null || lastCandidatePlayer == null || !inputPlayer.CompareTag(Player.UserTag)) return;
+        if (blobPlayerSelected != null) blobPlayerSelected.Position = lastCandidatePlayer.Transform.Position + new Vector3(0f, 0.1f, 0f);
+        var steered = inputPlayer.GetComponent<Player>();
+        if (selector != null) selector.player = steered;
+        if (steered == null) return;
+        switch (steered.state)
+        {
+            case Player_State.PASSING:
+            case Player_State.SHOOTING:
+            case Player_State.PICK_BALL:
+            case Player_State.CHANGE_DIRECTION:
+            case Player_State.TACKLE:
+            case Player_State.WAITING_FOR_PASS:
+                break;
+            default:
+                steered.SetState(Player_State.CONTROLLING);
+                break;
+        }
+    }
+
+    /// <summary>The computer footballer nearest the ball presses it; the others hold their positions.</summary>
+    public void ActivateNearestOponent()
+    {
+        var list = coreGame!.oponents;
+        Player? nearest = null;
+        float best = 100_000f;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var p = list[i].GetComponent<Player>();
+            if (p == null || p.temporallyUnselectable || p.state is Player_State.TACKLE or Player_State.WAITING_FOR_PASS) continue;
+            p.SetState(Player_State.MOVE_AUTOMATIC);
+            float d = DistanceFromBall(list[i]);
+            if (d < best)
+            {
+                best = d;
+                nearest = p;
+            }
+        }
+        nearest?.SetState(Player_State.STOLE_BALL);
+    }
+
+    protected override void FixedUpdate()
+    {
+        // Only outfield footballers dribble; a goalkeeper carries the ball in its hands.
+        var carrier = owner?.GetComponent<Player>();
+        if (carrier != null && carrier.state != Player_State.TACKLE) Dribble(carrier);
+
+        if (isPassing)
+        {
+            Time.TimeScale = 0.6f;
+            if (passingDest != null && body != null) body.AddForce(2.5f * (passingDest.Position - Transform.Position));
+        }
+        else
+        {
+            Time.TimeScale = 1f;
+        }
+    }
+
+    private void Dribble(Player carrier)
+    {
+        var ct = carrier.Transform;
+        if (carrier.currentAcceleration <= 0.1f)
+        {
+            if (body != null) body.AngularVelocity = Vector3.Zero;
+        }
+        else
+        {
+            Transform.Rotate(ct.Right * (carrier.currentAcceleration * 20f), Space.World);
+        }
+        var feet = ct.Position + ct.Forward * 1f;
+        Transform.Position = Vector3.Lerp(Transform.Position, feet, 0.2f);
+        carrier.HalveCapsule();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (shadowBall == null) return;
+        var p = Transform.Position;
+        shadowBall.Position = new Vector3(p.X, 0.1f, p.Z);
+        shadowBall.Rotation = Quaternion.Identity;
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.SceneObject.CompareTag(Player.SceneryTag) && owner != null && collision.ContactCount > 0 && sphere != null)
+        {
+            var c = collision.GetContact(0);
+            Transform.Position += c.Normal * (sphere.Radius * 1.5f);
+        }
+        float speed = collision.RelativeVelocity.Length();
+        if (speed > 1f && audio != null) audio.PlayOneShot(audio.Clip, speed / 30f);
+    }
+
+    /// <summary>Sets the ball flying with <paramref name="velocity"/> and a spin.</summary>
+    public void Kick(Vector3 velocity, Vector3 torque)
+    {
+        if (body == null) return;
+        body.Velocity = velocity;
+        body.AddTorque(torque);
+    }
+
+    public void Impulse(Vector3 impulse) => body?.AddForce(impulse, ForceMode.Impulse);
+
+    /// <summary>Clears the spin a footballer's touch leaves when it takes the ball.</summary>
+    public void ResetRotation()
+    {
+        if (body != null) body.Rotation = Quaternion.Identity;
+        else Transform.Rotation = Quaternion.Identity;
+    }
 }

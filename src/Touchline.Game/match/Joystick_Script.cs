@@ -1,8 +1,12 @@
+using Touchline.Engine.Input;
+using Touchline.Engine.Ui;
+
 namespace Touchline.Game.Match;
 
 /// <summary>
 /// The on-screen joystick on the left half of the screen: a finger latches it, the knob follows the finger
-/// inside its boundary and <see cref="position"/> gives the deflection per axis.
+/// inside its boundary and <see cref="position"/> gives the deflection per axis. With no finger on it, the
+/// keyboard's and gamepad's steering axes deflect the knob instead.
 /// </summary>
 public sealed class Joystick_Script : Component
 {
@@ -23,9 +27,12 @@ public sealed class Joystick_Script : Component
     public Vector2 deadZone;
     public bool normalize;
     public int tapCount = -1;
+    public ScreenRect touchZone;
     public int lastFingerId = -1;
     public float tapTimeWindow;
     public Vector2 fingerDownPos;
+    public ScreenTexture? gui;
+    public ScreenRect defaultRect;
     public Boundary guiBoundary = new();
     public Vector2 guiTouchOffset;
     public Vector2 guiCenter;
@@ -33,4 +40,188 @@ public sealed class Joystick_Script : Component
     public Vector2 position { get; private set; }
 
     public bool isFingerDown => lastFingerId != -1;
+
+    /// <summary>Setting the latched finger's id releases the joystick.</summary>
+    public int latchedFinger
+    {
+        set
+        {
+            if (lastFingerId == value) Restart();
+        }
+    }
+
+    /// <summary>Lays out an 800 × 600 design rectangle for this screen: positions scale, the control stays square.</summary>
+    public static ScreenRect LayoutForScreen(ScreenRect design, int screenWidth, int screenHeight)
+    {
+        float side = design.Width / 800f * screenWidth;
+        return new ScreenRect(design.X / 800f * screenWidth, design.Y / 600f * screenHeight, side, side);
+    }
+
+    protected override void OnCreate()
+    {
+        ResizeGUI();
+        if (gui == null || gui.Texture == null)
+        {
+            Host.Log.Error("Joystick object requires a valid texture!");
+            SceneObject.SetActive(false);
+            return;
+        }
+        Enumerate();
+
+        var screen = Host.Screen;
+        var p = Transform.Position;
+        defaultRect = gui.PixelInset.Offset(p.X * screen.Width, p.Y * screen.Height);
+        Transform.Position = new Vector3(0f, 0f, p.Z);
+        gui.PixelInset = defaultRect;
+
+        if (touchPad)
+        {
+            touchZone = defaultRect;
+        }
+        else
+        {
+            guiTouchOffset = new Vector2(defaultRect.Width / 2f, defaultRect.Height / 2f);
+            guiCenter = new Vector2(defaultRect.X + guiTouchOffset.X, defaultRect.Y + guiTouchOffset.Y);
+            guiBoundary.min = new Vector2(defaultRect.X - guiTouchOffset.X, defaultRect.Y - guiTouchOffset.Y);
+            guiBoundary.max = new Vector2(defaultRect.X + guiTouchOffset.X, defaultRect.Y + guiTouchOffset.Y);
+        }
+    }
+
+    public void ResizeGUI()
+    {
+        gui = GetComponent<ScreenTexture>();
+        if (gui == null) return;
+        var screen = Host.Screen;
+        var rect = LayoutForScreen(gui.PixelInset, screen.Width, screen.Height);
+        if (screen.Width == 1136) rect = rect with { Y = 64f };
+        gui.PixelInset = rect;
+    }
+
+    private void Enumerate()
+    {
+        if (!enumeratedJoysticks)
+        {
+            foreach (var o in Host.FindAllWithTag(joysticksTag))
+            {
+                var j = o.GetComponent<Joystick_Script>();
+                if (j == null) Host.Log.Error("Joystick gameObject found without a suitable Joystick component.");
+                else joysticks.Add(j);
+            }
+            enumeratedJoysticks = true;
+        }
+        // The registry outlives scenes: forget the joysticks of earlier matches and know this one.
+        joysticks.RemoveAll(static j => j.IsDestroyed);
+        if (!joysticks.Contains(this)) joysticks.Add(this);
+    }
+
+    protected override void Update()
+    {
+        if (gui == null) return;
+        var input = Host.Input;
+        int half = Host.Screen.Width / 2;
+
+        if (tapTimeWindow > 0f) tapTimeWindow -= Time.DeltaTime;
+        else tapCount = 0;
+
+        int considered = 0;
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.Position.X >= half) continue;
+            considered++;
+            FollowTouch(touch);
+        }
+        if (considered == 0)
+        {
+            Restart();
+            SteerFromAxes(input);
+        }
+
+        if (!touchPad)
+        {
+            var r = gui.PixelInset;
+            position = new Vector2((r.X + guiTouchOffset.X - guiCenter.X) / guiTouchOffset.X, (r.Y + guiTouchOffset.Y - guiCenter.Y) / guiTouchOffset.Y);
+        }
+        position = new Vector2(ApplyDeadZone(position.X, deadZone.X), ApplyDeadZone(position.Y, deadZone.Y));
+    }
+
+    private void FollowTouch(Touch touch)
+    {
+        var knobPoint = touch.Position - guiTouchOffset;
+        bool mayTake = touchPad ? touchZone.Contains(touch.Position) : gui!.HitTest(touch.Position);
+        if (mayTake && (lastFingerId == -1 || lastFingerId != touch.FingerId))
+        {
+            if (touchPad)
+            {
+                if (fadeGUI) gui!.Color = gui.Color.WithAlpha(0.15f);
+                fingerDownPos = touch.Position;
+            }
+            lastFingerId = touch.FingerId;
+            if (tapTimeWindow > 0f) tapCount++;
+            else
+            {
+                tapCount = 1;
+                tapTimeWindow = tapTimeDelta;
+            }
+            for (int j = 0; j < joysticks.Count; j++)
+            {
+                if (joysticks[j] != this) joysticks[j].latchedFinger = touch.FingerId;
+            }
+        }
+        if (lastFingerId != touch.FingerId) return;
+
+        tapCount = Math.Max(tapCount, touch.TapCount);
+        if (touchPad)
+        {
+            position = new Vector2(
+                Math.Clamp((touch.Position.X - fingerDownPos.X) / (touchZone.Width / 2f), -1f, 1f),
+                Math.Clamp((touch.Position.Y - fingerDownPos.Y) / (touchZone.Height / 2f), -1f, 1f));
+        }
+        else
+        {
+            var r = gui!.PixelInset;
+            gui.PixelInset = r with
+            {
+                X = Math.Clamp(knobPoint.X, guiBoundary.min.X, guiBoundary.max.X),
+                Y = Math.Clamp(knobPoint.Y, guiBoundary.min.Y, guiBoundary.max.Y),
+            };
+        }
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled) Restart();
+    }
+
+    // Desktop steering: arrows, WASD or the gamepad's stick move the knob when no finger holds it.
+    private void SteerFromAxes(InputSystem input)
+    {
+        if (touchPad) return;
+        var axes = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
+        if (axes == Vector2.Zero) return;
+        if (axes.Length() > 1f) axes = Vector2.Normalize(axes);
+        var r = defaultRect;
+        gui!.PixelInset = r with { X = r.X + axes.X * guiTouchOffset.X, Y = r.Y + axes.Y * guiTouchOffset.Y };
+    }
+
+    private float ApplyDeadZone(float a, float d)
+    {
+        if (MathF.Abs(a) < d || d >= 1f) return 0f;
+        return normalize ? Mathx.Sign(a) * (MathF.Abs(a) - d) / (1f - d) : a;
+    }
+
+    /// <summary>Releases the joystick: the knob returns to rest and the output to (0, 0).</summary>
+    public void Restart()
+    {
+        if (gui != null)
+        {
+            gui.PixelInset = defaultRect;
+            if (touchPad && fadeGUI) gui.Color = gui.Color.WithAlpha(0.025f);
+        }
+        lastFingerId = -1;
+        position = Vector2.Zero;
+        fingerDownPos = Vector2.Zero;
+    }
+
+    public void Reset() => SceneObject.Tag = joysticksTag;
+
+    public void Enable() => Enabled = true;
+
+    public void Disable() => Enabled = false;
 }

@@ -1,3 +1,4 @@
+using Touchline.Engine.Input;
 using Touchline.Engine.Prefs;
 using Touchline.Engine.Resources;
 using Touchline.Game.Match;
@@ -9,18 +10,23 @@ public sealed class MatchFixture
 {
     public const float Frame = 1f / 60f;
 
-    public MatchFixture(Action<Scene, MatchFixture> build, Action<IPreferenceStore>? prefs = null, Action<ResourceStore>? resources = null)
+    public MatchFixture(Action<Scene, MatchFixture> build, Action<IPreferenceStore>? prefs = null, Action<ResourceStore>? resources = null,
+        int screenWidth = 1280, int screenHeight = 720)
     {
         GameStatics.ResetAll();
         var store = new MemoryPreferenceStore();
         prefs?.Invoke(store);
-        Host = new GameHost(new GameHostOptions { Prefs = store, Seed = 7 });
+        Host = new GameHost(new GameHostOptions { Prefs = store, Seed = 7, ScreenWidth = screenWidth, ScreenHeight = screenHeight });
+        Host.Input.Source = Input;
         resources?.Invoke(Host.Resources);
         Host.Scenes.Register("fixture", s => build(s, this));
         Host.LoadSceneNow("fixture");
     }
 
     public GameHost Host { get; }
+
+    /// <summary>Fingers, keys and buttons the test holds; sampled at the start of each frame.</summary>
+    public ScriptedInputSource Input { get; } = new();
 
     public void Step(int frames = 1) => Host.StepFrames(frames, Frame);
 

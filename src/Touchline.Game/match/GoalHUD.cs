@@ -1,0 +1,6 @@
+namespace Touchline.Game.Match;
+
+/// <summary>A marker the match scene carries; it has no behaviour of its own.</summary>
+public sealed class GoalHUD : Component
+{
+}
