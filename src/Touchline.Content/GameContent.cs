@@ -1,5 +1,6 @@
 using Touchline.Content.Match;
 using Touchline.Content.Scenes;
+using Touchline.Content.Shooting;
 
 namespace Touchline.Content;
 
@@ -12,5 +13,6 @@ public static class GameContent
     {
         StartScenes.Register(host);
         MatchContent.Register(host);
+        ShootingContent.Register(host);
     }
 }

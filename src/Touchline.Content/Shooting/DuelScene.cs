@@ -1,0 +1,141 @@
+using Touchline.Engine.Physics;
+using Touchline.Engine.Rendering;
+using Touchline.Game.Shooting;
+
+namespace Touchline.Content.Shooting;
+
+/// <summary>
+/// The penalty-duel scene: the goal at the origin facing the shooter, the ball on its pivot at the goal
+/// centre, the keeper with its hidden copy, and the camera behind the ball.
+/// </summary>
+public static class DuelScene
+{
+    public const string Name = "7.SimpleMatchLogic";
+
+    /// <summary>Aftertouch ends 8 m in front of the goal line.</summary>
+    public const float BallControlLimit = 8f;
+    public const float BallRadius = 0.11f;
+
+    public static void Build(Scene scene)
+    {
+        scene.RenderSettings.AmbientLight = new Color(0.45f, 0.47f, 0.5f, 1f);
+        var light = scene.CreateObject("Directional Light");
+        light.Transform.Rotation = Mathx.Euler(50f, -30f, 0f);
+        light.AddComponent<Light>().Intensity = 1.1f;
+
+        var camera = BuildCamera(scene);
+        BuildPitch(scene);
+        var goal = DuelGoal.Build(scene);
+        var shoot = BuildBall(scene, camera);
+        DuelKeeper.Build(scene, camera.SceneObject);
+
+        scene.CreateObject("refCube").Transform.Position = new Vector3(0f, 0f, -BallControlLimit);
+        // Swipe rays need something beyond the ball wherever the finger is: a tall backdrop far behind the goal.
+        var backdrop = scene.CreateObject("FullScreenCollider");
+        backdrop.Transform.Position = new Vector3(0f, 30f, 45f);
+        backdrop.AddComponent<BoxCollider>().Size = new Vector3(300f, 80f, 1f);
+
+        var turns = scene.CreateObject("ShotPractice");
+        turns.AddComponent<ShotPractice>()._camera = camera;
+        turns.AddComponent<ShootAutopilot>();
+        _ = goal;
+        _ = shoot;
+    }
+
+    private static Camera BuildCamera(Scene scene)
+    {
+        var obj = scene.CreateObject("Main Camera");
+        obj.Tag = Camera.MainCameraTag;
+        obj.Transform.Position = new Vector3(0f, 1.7f, -27f);
+        obj.Transform.LookAt(new Vector3(0f, 1f, 0f));
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.BackgroundColor = new Color(0.45f, 0.62f, 0.85f, 1f);
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        return camera;
+    }
+
+    private static void BuildPitch(Scene scene)
+    {
+        var ground = scene.CreateObject("Ground");
+        ground.Tag = "Ground";
+        ground.Transform.LocalScale = new Vector3(12f, 1f, 12f);
+        var r = ground.AddComponent<MeshRenderer>();
+        r.Primitive = PrimitiveType.Plane;
+        r.SharedMaterial = new Material("Grass", "Diffuse", new Color(0.22f, 0.55f, 0.2f));
+        var floor = scene.CreateObject("GroundCollider");
+        floor.Tag = "Ground";
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        var box = floor.AddComponent<BoxCollider>();
+        box.Size = new Vector3(200f, 1f, 200f);
+        box.Friction = 0.5f;
+
+        // Goal line and the edge of the box, for a sense of distance.
+        var lineMat = new Material("Lines", "Diffuse", new Color(0.95f, 0.95f, 0.95f));
+        Line(scene, "GoalLine", new Vector3(0f, 0.005f, 0f), new Vector3(40f, 0.01f, 0.12f), lineMat);
+        Line(scene, "BoxLine", new Vector3(0f, 0.005f, -16.5f), new Vector3(40.3f, 0.01f, 0.12f), lineMat);
+        Line(scene, "BoxLeft", new Vector3(-20.15f, 0.005f, -8.25f), new Vector3(0.12f, 0.01f, 16.5f), lineMat);
+        Line(scene, "BoxRight", new Vector3(20.15f, 0.005f, -8.25f), new Vector3(0.12f, 0.01f, 16.5f), lineMat);
+    }
+
+    private static void Line(Scene scene, string name, Vector3 at, Vector3 size, Material material)
+    {
+        var obj = scene.CreateObject(name);
+        obj.Transform.Position = at;
+        obj.Transform.LocalScale = size;
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Primitive = PrimitiveType.Cube;
+        r.SharedMaterial = material;
+    }
+
+    private static Shoot BuildBall(Scene scene, Camera camera)
+    {
+        var pivot = scene.CreateObject("BallPivot");
+
+        var ballObj = scene.CreateObject("Ball", pivot.Transform, new Vector3(0f, 0.16f, -22f));
+        ballObj.Tag = "Ball";
+        ballObj.Transform.LocalScale = new Vector3(BallRadius * 2f);
+        var view = ballObj.AddComponent<MeshRenderer>();
+        view.Primitive = PrimitiveType.Sphere;
+        view.SharedMaterial = new Material("BallWhite", "Diffuse", new Color(0.97f, 0.97f, 0.97f));
+        var body = ballObj.AddComponent<RigidBody>();
+        body.Mass = 0.43f;
+        body.Drag = 0.05f;
+        body.AngularDrag = 0.5f;
+        var collider = ballObj.AddComponent<SphereCollider>();
+        collider.Radius = 0.5f;
+        collider.Bounciness = 0.55f;
+        collider.Friction = 0.4f;
+        var trail = ballObj.AddComponent<TrailRenderer>();
+        trail.StartWidth = 0.14f;
+        trail.Time = 0f;
+        trail.SharedMaterial = new Material("Trail", "Transparent/Diffuse", new Color(1f, 1f, 1f, 0.6f));
+
+        var shadow = scene.CreateObject("BallShadow");
+        shadow.Transform.LocalScale = new Vector3(0.26f, 0.002f, 0.26f);
+        var shadowView = shadow.AddComponent<MeshRenderer>();
+        shadowView.Primitive = PrimitiveType.Cylinder;
+        shadowView.SharedMaterial = new Material("BallShadow", "Transparent/Diffuse", new Color(0f, 0f, 0f, 0.45f));
+
+        var targetRoot = scene.CreateObject("BallTarget");
+        var aim = scene.CreateObject("ballTarget", targetRoot.Transform, new Vector3(0f, 1f, 0f));
+        var aimPrevious = scene.CreateObject("ballTargetPrevious", targetRoot.Transform);
+        var endPoint = scene.CreateObject("endPoint", targetRoot.Transform);
+        // The goal plane: its up axis is the plane's normal.
+        endPoint.Transform.Rotation = Mathx.Euler(90f, 0f, 0f);
+        var target = targetRoot.AddComponent<BallTarget>();
+        target._ballTarget = aim;
+        target._ballTargetPrevious = aimPrevious;
+        target._endPoint = endPoint.Transform;
+        target._ball = ballObj.Transform;
+
+        var shoot = ballObj.AddComponent<Shoot>();
+        shoot._ball = body;
+        shoot._ballShadow = shadow.Transform;
+        shoot._ballTarget = aim.Transform;
+        shoot._effect = trail;
+        shoot._mainCam = camera;
+        shoot._ballControlLimit = BallControlLimit;
+        return shoot;
+    }
+}

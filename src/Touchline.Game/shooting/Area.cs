@@ -1,0 +1,13 @@
+namespace Touchline.Game.Shooting;
+
+/// <summary>The zone of the goal mouth a decided shot went through; <see cref="None"/> for no goal.</summary>
+public enum Area
+{
+    Top = 0,
+    Left = 1,
+    Right = 2,
+    Normal = 3,
+    CornerLeft = 4,
+    CornerRight = 5,
+    None = 6,
+}

@@ -1,0 +1,150 @@
+using Touchline.Engine.Input;
+
+namespace Touchline.Game.Shooting;
+
+/// <summary>
+/// The built-in shooter for <c>--autoplay</c>: swipes like a finger through its own input source. It puts
+/// the finger down below the ball, strokes upwards towards a chosen point of the goal, then keeps
+/// stroking to bend and lift the ball towards that point until the control line. Some points lie wide
+/// or high on purpose, and the aim carries a human error, so goals, saves and misses all happen.
+/// </summary>
+public sealed class ShootAutopilot : Component
+{
+    public const int FingerId = 0;
+    public const float Gravity = 9.81f;
+
+    public float touchDownBelowBall = 60f;
+    public float strokeStep = 28f;
+    public float maxAftertouchStep = 70f;
+    public int aftertouchFrames = 12;
+    public float wideChance = 0.3f;
+    public float aimError = 0.25f;
+
+    private enum Phase { Waiting, Stroking, Steering, Done }
+
+    private readonly ScriptedInputSource finger = new();
+    private IInputSource? previousSource;
+    private Phase phase;
+    private float waitLeft;
+    private int frames;
+    private Vector2 fingerAt;
+    private Vector3 target;
+    private float errorX, errorY;
+
+    protected override void OnStart()
+    {
+        if (!Host.Autoplay)
+        {
+            Enabled = false;
+            return;
+        }
+        previousSource = Host.Input.Source;
+        Host.Input.Source = finger;
+        waitLeft = 0.4f;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Host.Input.Source == finger) Host.Input.Source = previousSource;
+    }
+
+    protected override void Update()
+    {
+        var shoot = Shoot.share;
+        if (shoot == null || shoot._mainCam == null) return;
+        switch (phase)
+        {
+            case Phase.Waiting:
+                if (!Shoot._isShooting || !shoot._enableTouch || shoot._isShoot) return;
+                waitLeft -= Time.DeltaTime;
+                if (waitLeft <= 0f) BeginSwipe(shoot);
+                break;
+            case Phase.Stroking:
+                Stroke(shoot);
+                break;
+            case Phase.Steering:
+                Steer(shoot);
+                break;
+            case Phase.Done:
+                // The next attempt starts once the ball stands on a new spot.
+                if (!shoot._isShoot) Wait();
+                break;
+        }
+    }
+
+    private void Wait()
+    {
+        phase = Phase.Waiting;
+        waitLeft = Random.RangeInclusive(0.3f, 0.9f);
+    }
+
+    private void BeginSwipe(Shoot shoot)
+    {
+        target = ChooseTarget();
+        errorX = Random.RangeInclusive(-aimError, aimError);
+        errorY = Random.RangeInclusive(-aimError, aimError);
+        var ball = shoot._mainCam!.WorldToScreenPoint(shoot.Transform.Position);
+        fingerAt = new Vector2(ball.X, ball.Y - touchDownBelowBall);
+        finger.TouchDown(FingerId, fingerAt);
+        frames = 0;
+        phase = Phase.Stroking;
+    }
+
+    private Vector3 ChooseTarget()
+    {
+        if (Random.Chance(wideChance))
+        {
+            // Just wide of a post or over the bar.
+            if (Random.Chance(0.5f)) return new Vector3(Mathx.Sign(Random.Value - 0.5f) * Random.RangeInclusive(3.9f, 5f), Random.RangeInclusive(0.3f, 2f), 0f);
+            return new Vector3(Random.RangeInclusive(-3f, 3f), Random.RangeInclusive(2.7f, 3.2f), 0f);
+        }
+        return new Vector3(Random.RangeInclusive(-3.2f, 3.2f), Random.RangeInclusive(0.2f, 2.2f), 0f);
+    }
+
+    private void Stroke(Shoot shoot)
+    {
+        if (shoot._isShoot)
+        {
+            frames = 0;
+            phase = Phase.Steering;
+            return;
+        }
+        if (++frames > 20)
+        {
+            // The stroke never struck (it met the ball, or touch went off): lift and try again.
+            finger.TouchUp(FingerId);
+            Wait();
+            return;
+        }
+        var aim = shoot._mainCam!.WorldToScreenPoint(target);
+        var dir = new Vector2(aim.X, aim.Y) - fingerAt;
+        if (dir.Y <= 0f) dir = new Vector2(0f, 1f);
+        fingerAt += Vector2.Normalize(dir) * strokeStep;
+        finger.TouchMove(FingerId, fingerAt);
+    }
+
+    private void Steer(Shoot shoot)
+    {
+        if (!shoot._canControlBall || ++frames > aftertouchFrames || shoot._ball == null || shoot._ballParent == null)
+        {
+            finger.TouchUp(FingerId);
+            phase = Phase.Done;
+            return;
+        }
+        var pivot = shoot._ballParent;
+        var ball = pivot.InverseTransformPoint(shoot.Transform.Position);
+        var aim = pivot.InverseTransformPoint(target);
+        var v = pivot.InverseTransformDirection(shoot._ball.Velocity);
+        float time = MathF.Max(0.05f, (aim.Z - ball.Z) / MathF.Max(1f, shoot._zVelocity));
+        float wantX = (aim.X - ball.X) / time * (1f + errorX);
+        float wantY = (aim.Y - ball.Y + 0.5f * Gravity * time * time) / time * (1f + errorY);
+
+        float dx = (wantX - v.X) / (shoot.factorLeftRight * shoot.factorLeftRightMultiply);
+        float dvy = wantY - v.Y;
+        float dy = dvy > 0f ? dvy / shoot.factorUp : dvy / shoot.factorDown;
+        var step = new Vector2(Math.Clamp(dx, -maxAftertouchStep, maxAftertouchStep), Math.Clamp(dy, -maxAftertouchStep, maxAftertouchStep));
+        if (step.LengthSquared() < 1f) return;
+        fingerAt += step;
+        finger.TouchMove(FingerId, fingerAt);
+    }
+}
