@@ -41,6 +41,7 @@ public sealed class MatchCameraTests
     public void Camera_stands_still_outside_open_play(InGameState state)
     {
         core.state = state;
+        core.timeToChangeState = 1000f; // hold the controller in that state
         ball.Transform.Position = new Vector3(5f, 0f, 12f);
         var before = CamPos;
         var rotation = cam.Transform.Rotation;

@@ -1,0 +1,48 @@
+using Touchline.Engine.Physics;
+
+namespace Touchline.Game.Match;
+
+/// <summary>An end-line trigger: the ball crossing it in open play starts a corner or goal kick 2 s later.</summary>
+public sealed class Corner_Script : Component
+{
+    public const string OpponentEndTag = "Corner_Oponent";
+
+    public Transform? downPosition;
+    public Transform? upPosition;
+    public SceneObject? area;
+    public Transform? punto_saque_puerta;
+    public SceneObject? goalKeeper;
+    public Ball? sphere;
+    private CoreGame? coreGame;
+
+    protected override void OnStart()
+    {
+        sphere ??= FindObjectOfType<Ball>();
+        coreGame = FindObjectOfType<CoreGame>();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (coreGame == null || coreGame.GetState() != InGameState.PLAYING) return;
+        var obj = other.SceneObject;
+        if (LineTriggers.SendFootballerHome(obj, sphere)) return;
+        if (!obj.CompareTag("Ball")) return;
+
+        if (sphere != null) sphere.owner = null;
+        coreGame.timeToChangeState = Banda_Script.RollOn;
+        coreGame.areaCorner = area;
+        coreGame.saque_porteria = punto_saque_puerta;
+        coreGame.goalKeeper = goalKeeper;
+        coreGame.cornerTrigger = SceneObject;
+        coreGame.cornerSource = NearerSpot(obj.Transform.Position);
+        coreGame.state = InGameState.CORNER;
+    }
+
+    /// <summary>The corner spot nearer the ball; a tie goes to the lower one.</summary>
+    internal Transform? NearerSpot(Vector3 ball)
+    {
+        if (downPosition == null) return upPosition;
+        if (upPosition == null) return downPosition;
+        return Vector3.Distance(ball, downPosition.Position) <= Vector3.Distance(ball, upPosition.Position) ? downPosition : upPosition;
+    }
+}

@@ -1,0 +1,94 @@
+using Touchline.Engine.Audio;
+using Touchline.Engine.Physics;
+
+namespace Touchline.Game.Match;
+
+/// <summary>
+/// A goal's trigger volume (forward axis out of the goal into the pitch). A ball moving into the goal, or
+/// walked in by a footballer, counts by direction in any state; a slow ball over the line counts for the
+/// side that beat this goal's keeper, except during the goal pause. Either way the goal sequence starts.
+/// </summary>
+public sealed class Goal : Component
+{
+    public const string LocalTag = "GoalLocal";
+    public const string VisitTag = "GoalVisit";
+    public const string GoalsKey = "Goals";
+    public const float InwardSpeed = -0.5f;
+
+    public Ball? Ball;
+    public SceneObject? goalKeeper;
+    public AudioClip[] goalSounds = [];
+    public CoreGame? ingame;
+
+    private AudioSource? audioSource;
+
+    protected override void OnStart()
+    {
+        Ball ??= FindObjectOfType<Ball>();
+        ingame ??= FindObjectOfType<CoreGame>();
+        audioSource = GetComponent<AudioSource>();
+        var keeper = goalKeeper?.GetComponent<GoalKeeperr>();
+        if (keeper != null) keeper.goal = this;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var obj = other.SceneObject;
+        if (!obj.CompareTag("Ball") || ingame == null) return;
+        var body = obj.GetComponent<RigidBody>();
+        var velocity = body?.Velocity ?? Vector3.Zero;
+        Count(velocity);
+    }
+
+    /// <summary>Counts a goal for a ball entering with world velocity <paramref name="velocity"/>.</summary>
+    internal void Count(Vector3 velocity)
+    {
+        var core = ingame!;
+        var v = Transform.InverseTransformDirection(velocity);
+        var owner = Ball?.owner;
+        if (v.Z < InwardSpeed || (owner != null && owner.GetComponent<Player>() != null))
+        {
+            if (Ball != null) Ball.owner = null;
+            if (CompareTag(LocalTag)) ScoreForVisitors(core);
+            else if (CompareTag(VisitTag)) ScoreForLocals(core);
+            if ((CompareTag(LocalTag) || CompareTag(VisitTag)) && audioSource != null) audioSource.Play();
+        }
+        else if (goalKeeper != null && core.GetState() != InGameState.GOAL)
+        {
+            if (goalKeeper.CompareTag(GoalKeeperr.OpponentTag))
+            {
+                ScoreForLocals(core);
+                PlayRandomGoalSound();
+                Host.Prefs.SetInt(GoalsKey, Host.Prefs.GetInt(GoalsKey) + 1);
+            }
+            else if (goalKeeper.CompareTag(GoalKeeperr.UserTag))
+            {
+                ScoreForVisitors(core);
+                PlayRandomGoalSound();
+            }
+        }
+        core.timeToChangeState = 0f;
+        core.state = InGameState.PRE_GOAL;
+    }
+
+    private static void ScoreForLocals(CoreGame core)
+    {
+        core.score_local++;
+        core.scoredbylocal = true;
+        core.scoredbyvisiting = false;
+    }
+
+    private static void ScoreForVisitors(CoreGame core)
+    {
+        core.score_visiting++;
+        core.scoredbylocal = false;
+        core.scoredbyvisiting = true;
+    }
+
+    private void PlayRandomGoalSound()
+    {
+        if (goalSounds.Length == 0 || audioSource == null) return;
+        var clip = goalSounds[Random.RangeExclusive(0, goalSounds.Length)];
+        if (clip != null) audioSource.PlayOneShot(clip);
+    }
+}
