@@ -29,7 +29,7 @@ public sealed class GameHost
         Time = new GameTime();
         Random = new GameRandom(options.Seed);
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
-        Resources = new ResourceStore();
+        Resources = new ResourceStore(Log);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         TimedCalls = new TimedCalls(this);
