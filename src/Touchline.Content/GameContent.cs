@@ -12,6 +12,7 @@ public static class GameContent
     public static void Register(GameHost host)
     {
         StartScenes.Register(host);
+        Figures.FiguresContent.Register(host);
         MatchContent.Register(host);
         ShootingContent.Register(host);
     }

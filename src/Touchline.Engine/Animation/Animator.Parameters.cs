@@ -5,12 +5,14 @@ public sealed partial class Animator
     /// <summary>Sets a parameter; a name the controller does not declare is kept (a later controller may) and logged once.</summary>
     public void SetFloat(string name, float value) => Slot(name, AnimatorParameterType.Float).Value = value;
     public void SetInt(string name, int value) => Slot(name, AnimatorParameterType.Int).Value = value;
+    public void SetInteger(string name, int value) => SetInt(name, value);
     public void SetBool(string name, bool value) => Slot(name, AnimatorParameterType.Bool).Value = value ? 1f : 0f;
     public void SetTrigger(string name) => Slot(name, AnimatorParameterType.Trigger).Value = 1f;
     public void ResetTrigger(string name) => Slot(name, AnimatorParameterType.Trigger).Value = 0f;
 
     public float GetFloat(string name) => parameters.TryGetValue(name, out var p) ? p.Value : 0f;
     public int GetInt(string name) => parameters.TryGetValue(name, out var p) ? (int)p.Value : 0;
+    public int GetInteger(string name) => GetInt(name);
     public bool GetBool(string name) => parameters.TryGetValue(name, out var p) && p.Value != 0f;
 
     /// <summary>Parameter by its index in the current controller (pose functions use it to avoid name lookups).</summary>

@@ -6,50 +6,45 @@ namespace Touchline.Engine.Rendering;
 /// <summary>
 /// The drawn model of a footballer figure: capsules and balls attached to bones, each coloured by a material
 /// slot. It holds no drawing-library state; the Desktop walks <see cref="Segments"/> every frame and draws each
-/// one with <c>Materials[(int)segment.Slot]</c>. Hidden while the component is disabled or the object inactive.
+/// one with <c>SharedMaterials[(int)segment.Slot]</c>. The materials are in <see cref="FigureSlot"/> order
+/// (kit, skin, shorts, boots, hair), so "material 0" is the kit and "material 1" the skin.
 /// </summary>
-public sealed class FigureRenderer : Component
+public sealed class FigureRenderer : Renderer
 {
     private readonly List<FigureSegment> segments = new();
 
     public FigureRenderer()
     {
-        Materials = new Material[5];
-        Materials[(int)FigureSlot.Kit] = new Material("Kit", "Diffuse", new Color(0.85f, 0.1f, 0.1f));
-        Materials[(int)FigureSlot.Skin] = new Material("Skin", "Diffuse", new Color(0.87f, 0.67f, 0.52f));
-        Materials[(int)FigureSlot.Shorts] = new Material("Shorts", "Diffuse", new Color(0.95f, 0.95f, 0.95f));
-        Materials[(int)FigureSlot.Boots] = new Material("Boots", "Diffuse", new Color(0.1f, 0.1f, 0.1f));
-        Materials[(int)FigureSlot.Hair] = new Material("Hair", "Diffuse", new Color(0.2f, 0.13f, 0.07f));
+        SharedMaterials =
+        [
+            new Material("Kit", "Diffuse", new Color(0.85f, 0.1f, 0.1f)),
+            new Material("Skin", "Diffuse", new Color(0.87f, 0.67f, 0.52f)),
+            new Material("Shorts", "Diffuse", new Color(0.95f, 0.95f, 0.95f)),
+            new Material("Boots", "Diffuse", new Color(0.1f, 0.1f, 0.1f)),
+            new Material("Hair", "Diffuse", new Color(0.2f, 0.13f, 0.07f)),
+        ];
     }
-
-    /// <summary>The figure's own material instances, indexed by <see cref="FigureSlot"/>.</summary>
-    public Material[] Materials { get; }
 
     public IReadOnlyList<FigureSegment> Segments => segments;
 
-    /// <summary>Casts no shadow and draws nothing while false; the game hides a figure with it.</summary>
-    public bool Visible { get; set; } = true;
-
+    /// <summary>This figure's own material of a slot.</summary>
     public Material GetMaterial(FigureSlot slot) => Materials[(int)slot];
 
     /// <summary>Replaces the material of a slot (a null keeps the current one).</summary>
     public void SetMaterial(FigureSlot slot, Material? material)
     {
-        if (material != null) Materials[(int)slot] = material;
+        if (material != null) SharedMaterials[(int)slot] = material;
     }
 
     public void AddSegment(Transform bone, Vector3 from, Vector3 to, float radius, FigureSlot slot) =>
         segments.Add(new FigureSegment(bone, from, to, radius, slot));
 
-    /// <summary>True when the Desktop should draw the figure this frame.</summary>
-    public bool ShouldDraw => Visible && IsActiveAndEnabled;
-
-    /// <summary>World-space box around every segment (radius included); the origin when the figure has none.</summary>
-    public (Vector3 Min, Vector3 Max) WorldBounds
+    /// <summary>World box around every segment (radius included); a point at the object when it has none.</summary>
+    public override Bounds Bounds
     {
         get
         {
-            if (segments.Count == 0) return (Transform.Position, Transform.Position);
+            if (segments.Count == 0) return new Bounds(Transform.Position, Vector3.Zero);
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
             for (int i = 0; i < segments.Count; i++)
@@ -61,7 +56,7 @@ public sealed class FigureRenderer : Component
                 min = Vector3.Min(min, Vector3.Min(a, b) - r);
                 max = Vector3.Max(max, Vector3.Max(a, b) + r);
             }
-            return (min, max);
+            return Bounds.FromMinMax(min, max);
         }
     }
 }

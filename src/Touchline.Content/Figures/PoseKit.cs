@@ -1,0 +1,66 @@
+using Touchline.Engine.Animation;
+using B = Touchline.Content.Figures.FootballerBone;
+
+namespace Touchline.Content.Figures;
+
+/// <summary>
+/// Small vocabulary for posing the footballer rig by hand. Every bone rests straight (arms and legs hanging, spine
+/// upright, facing +z); the turns below are named for what they do to such a bone.
+/// </summary>
+internal static class PoseKit
+{
+    /// <summary>A hanging limb swings forward (negative: backward; for a calf, a knee bend).</summary>
+    public static Quaternion Fwd(float degrees) => Mathx.AngleAxis(-degrees, Mathx.Right);
+
+    /// <summary>An upright bone leans forward (negative: backward).</summary>
+    public static Quaternion Lean(float degrees) => Mathx.AngleAxis(degrees, Mathx.Right);
+
+    /// <summary>A hanging limb swings out towards the figure's right (+x); an upright bone tilts to its left.</summary>
+    public static Quaternion Side(float degrees) => Mathx.AngleAxis(degrees, Mathx.Forward);
+
+    /// <summary>Turn about the bone's own vertical.</summary>
+    public static Quaternion Twist(float degrees) => Mathx.AngleAxis(degrees, Mathx.Up);
+
+    public static void Set(Pose p, B bone, Quaternion q) => p.Rotate((int)bone, q);
+
+    public static void Move(Pose p, B bone, Vector3 offset) => p.Offset((int)bone, offset);
+
+    /// <summary>Both arms hanging a little away from the body, elbows soft.</summary>
+    public static void ArmsRelaxed(Pose p, float spread = 8f, float elbows = 12f)
+    {
+        Set(p, B.LeftUpperArm, Side(-spread));
+        Set(p, B.RightUpperArm, Side(spread));
+        Set(p, B.LeftForearm, Fwd(elbows));
+        Set(p, B.RightForearm, Fwd(elbows));
+    }
+
+    /// <summary>Knees bent with the hips lowered to keep the feet on the ground.</summary>
+    public static void Crouch(Pose p, float thigh, float knee, float drop, float back = 0f)
+    {
+        Set(p, B.LeftThigh, Fwd(thigh));
+        Set(p, B.RightThigh, Fwd(thigh));
+        Set(p, B.LeftCalf, Fwd(-knee));
+        Set(p, B.RightCalf, Fwd(-knee));
+        Set(p, B.LeftFoot, Fwd(knee - thigh));
+        Set(p, B.RightFoot, Fwd(knee - thigh));
+        Move(p, B.Hips, new Vector3(0f, -drop, -back));
+    }
+
+    /// <summary>Smooth 0 → 1 between <paramref name="a"/> and <paramref name="b"/>.</summary>
+    public static float Ramp(float t, float a, float b)
+    {
+        float x = Math.Clamp((t - a) / (b - a), 0f, 1f);
+        return x * x * (3f - 2f * x);
+    }
+
+    /// <summary>0 → 1 → 0 over [a, b].</summary>
+    public static float Bell(float t, float a, float b)
+    {
+        float x = Math.Clamp((t - a) / (b - a), 0f, 1f);
+        return MathF.Sin(x * MathF.PI);
+    }
+
+    public static float Wave(float t, float period, float phase = 0f) => MathF.Sin((t / period + phase) * 2f * MathF.PI);
+
+    public static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}
