@@ -15,5 +15,6 @@ public static class GameContent
         Figures.FiguresContent.Register(host);
         MatchContent.Register(host);
         ShootingContent.Register(host);
+        MediaContent.Register(host);
     }
 }

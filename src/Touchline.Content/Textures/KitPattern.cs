@@ -1,0 +1,10 @@
+namespace Touchline.Content.Textures;
+
+internal enum KitPattern
+{
+    Plain,
+    VerticalStripes,
+    Hoops,
+    Sash,
+    Checks,
+}

@@ -1,0 +1,155 @@
+using Touchline.Engine.Rendering;
+
+namespace Touchline.Content.Textures;
+
+/// <summary>
+/// Draws anti-aliased shapes into a texture in pixel coordinates (origin top-left, y down, as the texture stores
+/// rows). Each shape is a signed distance, so edges get one pixel of soft coverage and nothing looks jagged.
+/// </summary>
+internal sealed class Painter
+{
+    public Painter(string name, int width, int height, Color? background = null)
+    {
+        Texture = new Texture2D(name, width, height);
+        if (background is { } bg) Fill(bg);
+    }
+
+    public Texture2D Texture { get; }
+    public int Width => Texture.Width;
+    public int Height => Texture.Height;
+
+    public void Fill(Color c)
+    {
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
+            Texture.SetPixel(x, y, c);
+    }
+
+    /// <summary>Axis-aligned rectangle, hard edges (stripes, bands).</summary>
+    public void Rect(float x, float y, float w, float h, Color c)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(x)), x1 = Math.Min(Width, (int)MathF.Ceiling(x + w));
+        int y0 = Math.Max(0, (int)MathF.Floor(y)), y1 = Math.Min(Height, (int)MathF.Ceiling(y + h));
+        for (int py = y0; py < y1; py++)
+        for (int px = x0; px < x1; px++)
+            Blend(px, py, c, 1f);
+    }
+
+    public void Circle(float cx, float cy, float r, Color c) =>
+        Shape(cx - r, cy - r, cx + r, cy + r, c, (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r);
+
+    public void Ring(float cx, float cy, float r, float thickness, Color c) =>
+        Shape(cx - r - thickness, cy - r - thickness, cx + r + thickness, cy + r + thickness, c,
+            (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - thickness / 2);
+
+    public void RoundedRect(float x, float y, float w, float h, float radius, Color c)
+    {
+        float cx = x + w / 2, cy = y + h / 2, hx = w / 2 - radius, hy = h / 2 - radius;
+        Shape(x, y, x + w, y + h, c, (px, py) =>
+        {
+            float dx = MathF.Abs(px - cx) - hx, dy = MathF.Abs(py - cy) - hy;
+            float ox = MathF.Max(dx, 0), oy = MathF.Max(dy, 0);
+            return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(dx, dy), 0) - radius;
+        });
+    }
+
+    /// <summary>Any simple polygon (points in order), filled by the even-odd rule.</summary>
+    public void Polygon(ReadOnlySpan<Vector2> points, Color c)
+    {
+        var pts = points.ToArray();
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var p in pts)
+        {
+            minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y);
+        }
+        Shape(minX, minY, maxX, maxY, c, (x, y) => PolygonDistance(pts, new Vector2(x, y)));
+    }
+
+    /// <summary>A five-pointed star with its top point up.</summary>
+    public void Star(float cx, float cy, float outer, float inner, Color c)
+    {
+        Span<Vector2> pts = stackalloc Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = -MathF.PI / 2 + i * MathF.PI / 5;
+            float r = i % 2 == 0 ? outer : inner;
+            pts[i] = new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+        }
+        Polygon(pts, c);
+    }
+
+    /// <summary>Text in the block font, <paramref name="scale"/> pixels per font cell, centred on (cx, cy).</summary>
+    public void TextCentered(string text, float cx, float cy, float scale, Color c)
+    {
+        float w = BlockFont.Width(text) * scale, h = BlockFont.Height * scale;
+        float x = cx - w / 2, y = cy - h / 2;
+        foreach (char ch in text)
+        {
+            var rows = BlockFont.Glyph(ch);
+            for (int r = 0; r < rows.Length; r++)
+            for (int col = 0; col < rows[r].Length; col++)
+            {
+                if (rows[r][col] != '#') continue;
+                RoundedRect(x + col * scale, y + r * scale, scale + 0.6f, scale + 0.6f, scale * 0.2f, c);
+            }
+            x += (BlockFont.GlyphWidth + 1) * scale;
+        }
+    }
+
+    /// <summary>Vertical light-to-dark shading over what is drawn (alpha kept).</summary>
+    public void Shade(float top, float bottom)
+    {
+        for (int y = 0; y < Height; y++)
+        {
+            float k = top + (bottom - top) * y / Math.Max(1, Height - 1);
+            for (int x = 0; x < Width; x++)
+            {
+                var p = Texture.GetPixel(x, y);
+                Texture.SetPixel(x, y, new Color(Math.Min(1, p.R * k), Math.Min(1, p.G * k), Math.Min(1, p.B * k), p.A));
+            }
+        }
+    }
+
+    private void Shape(float minX, float minY, float maxX, float maxY, Color c, Func<float, float, float> distance)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(minX) - 1), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(maxX) + 1);
+        int y0 = Math.Max(0, (int)MathF.Floor(minY) - 1), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(maxY) + 1);
+        for (int y = y0; y <= y1; y++)
+        for (int x = x0; x <= x1; x++)
+        {
+            float d = distance(x + 0.5f, y + 0.5f);
+            float coverage = Math.Clamp(0.5f - d, 0f, 1f);
+            if (coverage > 0) Blend(x, y, c, coverage);
+        }
+    }
+
+    private void Blend(int x, int y, Color c, float coverage)
+    {
+        float a = c.A * coverage;
+        var dst = Texture.GetPixel(x, y);
+        float outA = a + dst.A * (1 - a);
+        if (outA <= 0) return;
+        Texture.SetPixel(x, y, new Color(
+            (c.R * a + dst.R * dst.A * (1 - a)) / outA,
+            (c.G * a + dst.G * dst.A * (1 - a)) / outA,
+            (c.B * a + dst.B * dst.A * (1 - a)) / outA,
+            outA));
+    }
+
+    private static float PolygonDistance(Vector2[] pts, Vector2 p)
+    {
+        float best = float.MaxValue;
+        bool inside = false;
+        for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
+        {
+            var a = pts[j];
+            var b = pts[i];
+            var ab = b - a;
+            float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(1e-6f, ab.LengthSquared()), 0, 1);
+            best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X)) inside = !inside;
+        }
+        return inside ? -best : best;
+    }
+}
