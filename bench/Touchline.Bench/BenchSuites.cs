@@ -8,5 +8,6 @@ public static class BenchSuites
     public static readonly IReadOnlyDictionary<string, Func<BenchSuite>> All = new Dictionary<string, Func<BenchSuite>>(StringComparer.Ordinal)
     {
         ["host"] = () => new HostSuite(),
+        ["motion"] = () => new MotionSuite(),
     };
 }
