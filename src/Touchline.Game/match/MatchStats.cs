@@ -23,6 +23,8 @@ public sealed class MatchStats : Component, ISceneStats
             .Append(" passes=").Append(passes)
             .Append(" shots=").Append(shots)
             .Append(" tackles=").Append(tackles)
-            .Append(" goals=").Append(local + visit);
+            .Append(" goals=").Append(local + visit)
+            .Append(" restarts=").Append(coreGame?.restarts ?? 0)
+            .Append(" state=").Append(coreGame?.state.ToString() ?? "none");
     }
 }

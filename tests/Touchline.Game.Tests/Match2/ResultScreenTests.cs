@@ -1,0 +1,40 @@
+using Touchline.Content.Match;
+using Touchline.Engine.Ui;
+using Touchline.Game.Match;
+
+namespace Touchline.Game.Tests.Match2;
+
+public sealed class ResultScreenTests
+{
+    [Fact]
+    public void The_built_result_screen_appears_after_full_time_and_its_controls_lead_on()
+    {
+        GameStatics.ResetAll();
+        var host = new GameHost();
+        CoreGame core = null!;
+        string? loaded = null;
+        host.Scenes.Register("end", scene =>
+        {
+            core = scene.CreateObject("InGame").AddComponent<CoreGame>();
+            core.scorerTime = scene.CreateObject("clock").AddComponent<ScorerTimeHUD>();
+            MatchResultScreenBuilder.Build(scene, core);
+        });
+        host.Scenes.Register(MatchResultScreenBuilder.MatchScene, _ => loaded = MatchResultScreenBuilder.MatchScene);
+        host.LoadSceneNow("end");
+        core.score_local = 1;
+
+        core.scorerTime!.timeMatch = 61f * 60f;
+        host.StepFrames(270, 1f / 60f);
+
+        Assert.True(core.resultShown);
+        Assert.Same(host.Find("complete"), core.completepanel);
+        Assert.True(core.Youwin!.ActiveInHierarchy);
+        Assert.False(core.Youlose!.ActiveSelf);
+        Assert.True(core.winaudio!.ActiveSelf);
+        Assert.Null(host.Find("loadingads"));
+
+        core.againButton!.GetComponent<Button>()!.Click();
+        host.StepFrames(1, 1f / 60f);
+        Assert.Equal(MatchResultScreenBuilder.MatchScene, loaded);
+    }
+}
