@@ -1,0 +1,228 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Touchline.Engine.Rendering;
+using HostCamera = Touchline.Engine.Rendering.Camera;
+using HostMaterial = Touchline.Engine.Rendering.Material;
+using HostMesh = Touchline.Engine.Rendering.Mesh;
+
+namespace Touchline.Desktop.Rendering;
+
+/// <summary>
+/// Draws the host's rendering model: every enabled camera in depth order, each with the scene's lights and fog;
+/// opaque meshes and figures, then transparent ones back to front, then trails and particle puffs.
+/// </summary>
+internal sealed unsafe partial class SceneRenderer
+{
+    private static readonly HostMaterial FallbackMaterial = new("Default", "Diffuse", new Engine.Core.Color(0.8f, 0.8f, 0.8f));
+
+    private readonly GameHost host;
+    private readonly LitShader shader;
+    private readonly MeshCache meshes = new();
+    private readonly Raylib_cs.Material material;
+
+    private HostCamera[] cameraOrder = new HostCamera[4];
+    private object[] transparent = new object[64];
+    private float[] transparentKeys = new float[64];
+    private int transparentCount;
+    private readonly Vector4[] lightPositions = new Vector4[LitShader.MaxLights];
+    private readonly Vector4[] lightColors = new Vector4[LitShader.MaxLights];
+
+    public SceneRenderer(GameHost host, TextureCache textures)
+    {
+        this.host = host;
+        Textures = textures;
+        shader = new LitShader();
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    public TextureCache Textures { get; }
+
+    /// <summary>Meshes, figure parts and effects drawn in the last frame (the debug overlay shows it).</summary>
+    public int DrawCount { get; private set; }
+
+    public int MeshCount => meshes.Count;
+
+    /// <summary>Draws every camera's view into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void DrawWorld(int width, int height)
+    {
+        DrawCount = 0;
+        CollectFigures();
+        int count = SortCameras();
+        if (count == 0)
+        {
+            Raylib.ClearBackground(Color.Black);
+            return;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var cam = cameraOrder[i];
+            Clear(cam, i == 0, width, height);
+            Rlgl.SetClipPlanes(cam.NearClipPlane, cam.FarClipPlane);
+            var rlCam = RaylibFrame.ToLibrary(cam);
+            Raylib.BeginMode3D(rlCam);
+            SetLightsAndFog(cam);
+            DrawOpaque(cam);
+            DrawTransparent();
+            DrawEffects(cam, rlCam);
+            Raylib.EndMode3D();
+        }
+        Array.Clear(cameraOrder, 0, count);
+    }
+
+    private int SortCameras()
+    {
+        var cams = host.Rendering.Cameras;
+        if (cameraOrder.Length < cams.Count) cameraOrder = new HostCamera[cams.Count * 2];
+        int n = 0;
+        for (int i = 0; i < cams.Count; i++)
+        {
+            // Insertion keeps equal depths in registration order.
+            var c = cams[i];
+            int j = n++;
+            while (j > 0 && cameraOrder[j - 1].Depth > c.Depth)
+            {
+                cameraOrder[j] = cameraOrder[j - 1];
+                j--;
+            }
+            cameraOrder[j] = c;
+        }
+        return n;
+    }
+
+    private static void Clear(HostCamera cam, bool first, int width, int height)
+    {
+        switch (cam.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                var top = cam.BackgroundColor;
+                var horizon = Engine.Core.Color.Lerp(top, Engine.Core.Color.White, 0.45f);
+                Raylib.ClearBackground(RaylibFrame.ToLibrary(horizon));
+                Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibFrame.ToLibrary(top), RaylibFrame.ToLibrary(horizon));
+                break;
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(RaylibFrame.ToLibrary(cam.BackgroundColor));
+                break;
+            default:
+                if (first) Raylib.ClearBackground(Color.Black);
+                break;
+        }
+        // Later cameras draw over the earlier picture, so their depth starts fresh.
+        if (!first)
+        {
+            Rlgl.DrawRenderBatchActive();
+            DepthClear.Run();
+        }
+    }
+
+    private void SetLightsAndFog(HostCamera cam)
+    {
+        var settings = host.Rendering.Settings;
+        var lights = host.Rendering.Lights;
+        int n = 0;
+        for (int i = 0; i < lights.Count && n < LitShader.MaxLights; i++)
+        {
+            var l = lights[i];
+            var c = l.Color * l.Intensity;
+            if (l.Type == LightType.Directional)
+            {
+                lightPositions[n] = new Vector4(RaylibFrame.ToLibrary(l.Transform.Forward), 0f);
+                lightColors[n] = new Vector4(c.R, c.G, c.B, 0f);
+            }
+            else
+            {
+                lightPositions[n] = new Vector4(RaylibFrame.ToLibrary(l.Transform.Position), 1f);
+                lightColors[n] = new Vector4(c.R, c.G, c.B, MathF.Max(l.Range, 0.01f));
+            }
+            n++;
+        }
+        if (n == 0)
+        {
+            // A scene without lights still shows its shapes: a soft light from above and behind the view.
+            lightPositions[0] = new Vector4(RaylibFrame.ToLibrary(Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f))), 0f);
+            lightColors[0] = new Vector4(0.7f, 0.7f, 0.7f, 0f);
+            n = 1;
+        }
+        var amb = settings.AmbientLight;
+        shader.SetLights(lightPositions.AsSpan(0, n), lightColors.AsSpan(0, n), new Vector3(amb.R, amb.G, amb.B));
+
+        var fog = settings.Fog
+            ? new Vector4(settings.FogMode switch { FogMode.Linear => 1f, FogMode.Exponential => 2f, _ => 3f }, settings.FogDensity, settings.FogStartDistance, settings.FogEndDistance)
+            : Vector4.Zero;
+        var fc = settings.FogColor;
+        shader.SetView(RaylibFrame.ToLibrary(cam.Transform.Position), fog, new Vector3(fc.R, fc.G, fc.B));
+    }
+
+    private void DrawOpaque(HostCamera cam)
+    {
+        transparentCount = 0;
+        var eye = cam.Transform.Position;
+        var renderers = host.Rendering.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer mr || mr.Mesh == null) continue;
+            if (mr.IsTransparent)
+            {
+                QueueTransparent(mr, Vector3.DistanceSquared(eye, mr.Transform.Position));
+                continue;
+            }
+            DrawMeshRenderer(mr);
+        }
+        for (int i = 0; i < figures.Count; i++)
+        {
+            var f = figures[i];
+            if (FigureIsTransparent(f)) QueueTransparent(f, Vector3.DistanceSquared(eye, f.Transform.Position));
+            else DrawFigure(f);
+        }
+    }
+
+    private void QueueTransparent(object item, float distanceSquared)
+    {
+        if (transparentCount == transparent.Length)
+        {
+            Array.Resize(ref transparent, transparentCount * 2);
+            Array.Resize(ref transparentKeys, transparentCount * 2);
+        }
+        transparent[transparentCount] = item;
+        // Farthest first.
+        transparentKeys[transparentCount++] = -distanceSquared;
+    }
+
+    private void DrawTransparent()
+    {
+        if (transparentCount == 0) return;
+        Array.Sort(transparentKeys, transparent, 0, transparentCount);
+        for (int i = 0; i < transparentCount; i++)
+        {
+            if (transparent[i] is MeshRenderer mr) DrawMeshRenderer(mr);
+            else DrawFigure((FigureRenderer)transparent[i]);
+        }
+        Array.Clear(transparent, 0, transparentCount);
+    }
+
+    private void DrawMeshRenderer(MeshRenderer mr)
+    {
+        var mats = mr.SharedMaterials;
+        var m = mats.Length > 0 ? mats[0] : FallbackMaterial;
+        DrawMesh(mr.Mesh!, mr.Transform.LocalToWorld, m);
+    }
+
+    private void DrawMesh(HostMesh mesh, in Matrix4x4 localToWorld, HostMaterial m)
+    {
+        var maps = material.Maps;
+        maps[(int)MaterialMapIndex.Albedo].Color = RaylibFrame.ToLibrary(RaylibFrame.SurfaceColor(m));
+        maps[(int)MaterialMapIndex.Albedo].Texture = Textures.Get(m.MainTexture);
+        shader.SetSurface(m.MainTextureOffset, m.MainTextureScale, RaylibFrame.IsUnlit(m));
+        if (mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(meshes.Get(mesh), material, RaylibFrame.Model(localToWorld));
+        if (mesh.DoubleSided) Rlgl.EnableBackfaceCulling();
+        DrawCount++;
+    }
+
+    public void Unload()
+    {
+        meshes.Unload();
+        shader.Unload();
+    }
+}

@@ -1,0 +1,60 @@
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using HostTexture = Touchline.Engine.Rendering.Texture2D;
+
+namespace Touchline.Desktop.Rendering;
+
+/// <summary>
+/// Host textures on the graphics card: uploaded on first use, re-sent when their pixels change (their version
+/// grows). A plain white texture stands in for "no texture".
+/// </summary>
+internal sealed unsafe class TextureCache
+{
+    private readonly Dictionary<HostTexture, (Texture2D Texture, int Version)> uploaded = new(ReferenceEqualityComparer.Instance);
+
+    public TextureCache()
+    {
+        var img = Raylib.GenImageColor(2, 2, Color.White);
+        White = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        var dot = Raylib.GenImageGradientRadial(64, 64, 0f, new Color(255, 255, 255, 255), new Color(255, 255, 255, 0));
+        SoftDot = Raylib.LoadTextureFromImage(dot);
+        Raylib.UnloadImage(dot);
+        Raylib.SetTextureFilter(SoftDot, TextureFilter.Bilinear);
+    }
+
+    public Texture2D White { get; }
+
+    /// <summary>A round puff that fades to its edge, for particles.</summary>
+    public Texture2D SoftDot { get; }
+
+    public Texture2D Get(HostTexture? texture)
+    {
+        if (texture == null) return White;
+        if (uploaded.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version == texture.Version) return entry.Texture;
+            fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(entry.Texture, p);
+            uploaded[texture] = (entry.Texture, texture.Version);
+            return entry.Texture;
+        }
+        Texture2D t;
+        fixed (byte* p = texture.Pixels)
+        {
+            var img = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            t = Raylib.LoadTextureFromImage(img);
+        }
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(t, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        uploaded[texture] = (t, texture.Version);
+        return t;
+    }
+
+    public void Unload()
+    {
+        foreach (var e in uploaded.Values) Raylib.UnloadTexture(e.Texture);
+        uploaded.Clear();
+        Raylib.UnloadTexture(White);
+        Raylib.UnloadTexture(SoftDot);
+    }
+}
