@@ -21,8 +21,8 @@ public sealed class Camera : Component
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
     public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f, 1f);
 
-    public int PixelWidth => Host.Rendering.ScreenWidth;
-    public int PixelHeight => Host.Rendering.ScreenHeight;
+    public int PixelWidth => Host.Screen.Width;
+    public int PixelHeight => Host.Screen.Height;
     public float Aspect => PixelHeight > 0 ? (float)PixelWidth / PixelHeight : 1f;
 
     protected internal override void OnEnable() => Host.Rendering.Add(this);

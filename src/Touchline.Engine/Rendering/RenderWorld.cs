@@ -2,7 +2,7 @@ namespace Touchline.Engine.Rendering;
 
 /// <summary>
 /// What is on show: the enabled cameras, lights and renderers of active objects (they register themselves when
-/// enabled), and the size of the screen they draw to. The Desktop walks this every frame.
+/// enabled). The Desktop walks this every frame.
 /// </summary>
 public sealed class RenderWorld
 {
@@ -10,17 +10,9 @@ public sealed class RenderWorld
     private readonly List<Light> lights = new();
     private readonly List<Renderer> renderers = new();
 
-    internal RenderWorld(Core.GameHost host)
-    {
-        Host = host;
-        ScreenWidth = host.Options.ScreenWidth;
-        ScreenHeight = host.Options.ScreenHeight;
-    }
+    internal RenderWorld(Core.GameHost host) => Host = host;
 
     internal Core.GameHost Host { get; }
-
-    public int ScreenWidth { get; set; }
-    public int ScreenHeight { get; set; }
 
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Light> Lights => lights;
