@@ -16,5 +16,6 @@ public static class GameContent
         MatchContent.Register(host);
         ShootingContent.Register(host);
         MediaContent.Register(host);
+        RenderCheckScene.Register(host);
     }
 }
