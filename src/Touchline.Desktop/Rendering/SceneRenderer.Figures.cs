@@ -7,50 +7,16 @@ namespace Touchline.Desktop.Rendering;
 // Footballer figures: each limb segment is one capsule mesh, built once per radius and length, posed by its bone.
 internal sealed partial class SceneRenderer
 {
-    private readonly List<FigureRenderer> figures = new();
-    private readonly List<FigureRenderer> figureScratch = new();
     private readonly Dictionary<FigureRenderer, SegmentShape[]> figureShapes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int, int), HostMesh> capsules = new();
 
     private readonly record struct SegmentShape(HostMesh Mesh, Matrix4x4 Local);
 
-    private void CollectFigures()
-    {
-        figures.Clear();
-        Collect(host.Scenes.Current.Objects);
-        Collect(host.Scenes.Persistent.Objects);
-    }
-
-    private void Collect(IReadOnlyList<SceneObject> objects)
-    {
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
-            figureScratch.Clear();
-            o.GetComponents(figureScratch);
-            for (int j = 0; j < figureScratch.Count; j++)
-            {
-                if (figureScratch[j].ShouldDraw) figures.Add(figureScratch[j]);
-            }
-        }
-    }
-
-    private static bool FigureIsTransparent(FigureRenderer f)
-    {
-        var mats = f.Materials;
-        for (int i = 0; i < mats.Length; i++)
-        {
-            if (mats[i].IsTransparent) return true;
-        }
-        return false;
-    }
-
     private void DrawFigure(FigureRenderer f)
     {
         var shapes = ShapesOf(f);
         var segments = f.Segments;
-        var mats = f.Materials;
+        var mats = f.SharedMaterials;
         for (int i = 0; i < shapes.Length; i++)
         {
             var seg = segments[i];

@@ -22,7 +22,7 @@ internal sealed unsafe partial class SceneRenderer
     private readonly Raylib_cs.Material material;
 
     private HostCamera[] cameraOrder = new HostCamera[4];
-    private object[] transparent = new object[64];
+    private Renderer[] transparent = new Renderer[64];
     private float[] transparentKeys = new float[64];
     private int transparentCount;
     private readonly Vector4[] lightPositions = new Vector4[LitShader.MaxLights];
@@ -48,7 +48,6 @@ internal sealed unsafe partial class SceneRenderer
     public void DrawWorld(int width, int height)
     {
         DrawCount = 0;
-        CollectFigures();
         int count = SortCameras();
         if (count == 0)
         {
@@ -161,23 +160,16 @@ internal sealed unsafe partial class SceneRenderer
         var renderers = host.Rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is not MeshRenderer mr || mr.Mesh == null) continue;
-            if (mr.IsTransparent)
+            var r = renderers[i];
+            if (r is MeshRenderer { Mesh: not null } or FigureRenderer)
             {
-                QueueTransparent(mr, Vector3.DistanceSquared(eye, mr.Transform.Position));
-                continue;
+                if (r.IsTransparent) QueueTransparent(r, Vector3.DistanceSquared(eye, r.Transform.Position));
+                else Draw(r);
             }
-            DrawMeshRenderer(mr);
-        }
-        for (int i = 0; i < figures.Count; i++)
-        {
-            var f = figures[i];
-            if (FigureIsTransparent(f)) QueueTransparent(f, Vector3.DistanceSquared(eye, f.Transform.Position));
-            else DrawFigure(f);
         }
     }
 
-    private void QueueTransparent(object item, float distanceSquared)
+    private void QueueTransparent(Renderer item, float distanceSquared)
     {
         if (transparentCount == transparent.Length)
         {
@@ -195,10 +187,15 @@ internal sealed unsafe partial class SceneRenderer
         Array.Sort(transparentKeys, transparent, 0, transparentCount);
         for (int i = 0; i < transparentCount; i++)
         {
-            if (transparent[i] is MeshRenderer mr) DrawMeshRenderer(mr);
-            else DrawFigure((FigureRenderer)transparent[i]);
+            Draw(transparent[i]);
         }
         Array.Clear(transparent, 0, transparentCount);
+    }
+
+    private void Draw(Renderer r)
+    {
+        if (r is FigureRenderer f) DrawFigure(f);
+        else DrawMeshRenderer((MeshRenderer)r);
     }
 
     private void DrawMeshRenderer(MeshRenderer mr)
