@@ -12,6 +12,7 @@ public sealed class AdNetwork
     private readonly List<BannerView> banners = new();
     private readonly List<PendingEvent> queue = new();
     private readonly List<PendingEvent> delivering = new();
+    private readonly object gate = new();
     private long loadCount;
 
     internal AdNetwork(PlatformServices platform)
@@ -57,11 +58,15 @@ public sealed class AdNetwork
 
     public InterstitialAd CreateInterstitial(string adUnitId) => new(this, adUnitId);
 
+    // A load may be asked for from any thread; its outcome still arrives from the frame loop.
     internal void BeginLoad(HouseAd ad)
     {
-        ad.LoadState = AdLoadState.Loading;
-        ad.LoadDueAt = Now + Math.Max(0f, Settings.LoadSeconds);
-        if (!loading.Contains(ad)) loading.Add(ad);
+        lock (gate)
+        {
+            ad.LoadState = AdLoadState.Loading;
+            ad.LoadDueAt = Now + Math.Max(0f, Settings.LoadSeconds);
+            if (!loading.Contains(ad)) loading.Add(ad);
+        }
     }
 
     internal void BeginShow(InterstitialAd ad)
@@ -99,6 +104,19 @@ public sealed class AdNetwork
 
     internal void Step(bool autoClose)
     {
+        lock (gate) StepLoads();
+
+        var video = RewardedVideo;
+        if (video.IsShowing && video.Progress >= 1f) EndShow(video, rewarded: true);
+        if (autoClose)
+        {
+            ShowingInterstitial?.Close();
+            video.Skip();
+        }
+    }
+
+    private void StepLoads()
+    {
         double now = Now;
         for (int i = loading.Count - 1; i >= 0; i--)
         {
@@ -115,22 +133,17 @@ public sealed class AdNetwork
                 Enqueue(ad, AdEventKind.Loaded);
             }
         }
-
-        var video = RewardedVideo;
-        if (video.IsShowing && video.Progress >= 1f) EndShow(video, rewarded: true);
-        if (autoClose)
-        {
-            ShowingInterstitial?.Close();
-            video.Skip();
-        }
     }
 
     internal void DeliverEvents()
     {
         // Handlers may load or show ads again; what they cause is delivered in a later frame.
         delivering.Clear();
-        delivering.AddRange(queue);
-        queue.Clear();
+        lock (gate)
+        {
+            delivering.AddRange(queue);
+            queue.Clear();
+        }
         for (int i = 0; i < delivering.Count; i++)
         {
             var e = delivering[i];
@@ -155,8 +168,10 @@ public sealed class AdNetwork
         return Math.Floor((n + 1) * fill) > Math.Floor(n * fill);
     }
 
-    private void Enqueue(HouseAd ad, AdEventKind kind, string? message = null, AdReward reward = default) =>
-        queue.Add(new PendingEvent(ad, kind, message, reward));
+    private void Enqueue(HouseAd ad, AdEventKind kind, string? message = null, AdReward reward = default)
+    {
+        lock (gate) queue.Add(new PendingEvent(ad, kind, message, reward));
+    }
 
     private readonly record struct PendingEvent(HouseAd Ad, AdEventKind Kind, string? Message, AdReward Reward);
 }

@@ -19,6 +19,12 @@ public sealed class PlatformServices
     public AdNetwork Ads { get; }
     public VideoNetwork Videos { get; }
 
+    /// <summary>The game's own identifier on its store page (the "rate us" address carries it as <c>id</c>).</summary>
+    public string AppIdentifier { get; set; } = "org.touchline.game";
+
+    /// <summary>The store page of the game, without its query; configuration like the ad identifiers.</summary>
+    public string StorePage { get; set; } = "https://touchline.example/app";
+
     /// <summary>Where accepted web addresses go; the Desktop sets the system's opener.</summary>
     public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
 

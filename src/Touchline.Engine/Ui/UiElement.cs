@@ -13,6 +13,16 @@ public abstract class UiElement : Core.Component
 
     public ScreenRect ScreenRect => UiLayout.Resolve(Transform, out _);
 
+    /// <summary>Screen pixels per reference pixel here (canvas scale times the local scales): font sizes scale by it.</summary>
+    public float ScreenScale
+    {
+        get
+        {
+            UiLayout.Resolve(Transform, out var scale);
+            return scale.Y;
+        }
+    }
+
     /// <summary>The control this element belongs to (a button's label belongs to the button), or null.</summary>
     public Selectable? Control => SceneObject.GetComponentInParent<Selectable>();
 }

@@ -42,4 +42,24 @@ public class LayoutTests
         panel!.Transform.LocalScale = Vector3.Zero;
         Assert.Null(f.Host.Ui.Raycast(new Vector2(100, 100)));
     }
+
+    [Fact]
+    public void Image_keeps_its_sprite_shape_centred_and_fills_from_the_left()
+    {
+        Image? image = null;
+        var f = new UiFixture(build: (fx, s) =>
+        {
+            image = UiFixture.Add<Image>(s, fx.CanvasObject.Transform, "img", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 100));
+            image.Sprite = new Touchline.Engine.Rendering.Sprite("tall", new Touchline.Engine.Rendering.Texture2D("t", 10, 20));
+            image.PreserveAspect = true;
+        });
+        Assert.Equal(new ScreenRect(375, 250, 50, 100), image!.GetDrawArea().Rect);
+
+        image.Fill = ImageFill.FromLeft;
+        image.FillAmount = 0.5f;
+        var (rect, uv) = image.GetDrawArea();
+        Assert.Equal(new ScreenRect(375, 250, 25, 100), rect);
+        Assert.Equal(new ScreenRect(0, 0, 0.5f, 1), uv);
+        _ = f;
+    }
 }
