@@ -116,6 +116,9 @@ public sealed partial class GoalKeeper : Component
         placeGK();
     }
 
+    /// <summary>The save animation has ended: back to idle on the line.</summary>
+    public void onAnimEnd_Idle() => reset();
+
     /// <summary>On the line from the ball to the point of the goal line that bisects the angle between the posts.</summary>
     public void placeGK()
     {
