@@ -73,10 +73,10 @@ public sealed class GameSession
     /// A host with the run's seed, preferences, screen and content (also used by <c>--list-resources</c>);
     /// tests pass their own <paramref name="registerContent"/> in place of the game's.
     /// </summary>
-    public static GameHost CreateHost(RunOptions options, Action<GameHost>? registerContent = null)
+    public static GameHost CreateHost(RunOptions options, Action<GameHost>? registerContent = null, IPreferenceStore? prefs = null)
     {
         int seed = options.Seed ?? Environment.TickCount;
-        var prefs = new JsonPreferenceStore(options.PrefsPath ?? PreferencePaths.DefaultFile(), ConsoleLog.Write);
+        prefs ??= new JsonPreferenceStore(options.PrefsPath ?? PreferencePaths.DefaultFile(), ConsoleLog.Write);
         var host = new GameHost(new GameHostOptions
         {
             Seed = seed,

@@ -21,7 +21,8 @@ public static class InfoCommands
     /// <summary>Every registered resource path and its kind, one per line.</summary>
     public static int ListResources(RunOptions options, TextWriter output)
     {
-        var host = GameSession.CreateHost(options);
+        // Listing needs no preferences: leave the file alone.
+        var host = GameSession.CreateHost(options, prefs: new MemoryPreferenceStore());
         foreach (var (path, kind) in host.Resources.List()) output.WriteLine($"{Escape(path)}\t{kind}");
         return GameSession.ExitOk;
     }

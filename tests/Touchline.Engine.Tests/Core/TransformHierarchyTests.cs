@@ -1,0 +1,94 @@
+using Touchline.Engine.Tests.Fixtures;
+
+namespace Touchline.Engine.Tests.Core;
+
+public class TransformHierarchyTests
+{
+    private static (GameHost Host, Transform Parent, Transform Child) Pair()
+    {
+        var host = TestHost.With(s =>
+        {
+            var parent = s.CreateObject("Parent");
+            parent.Transform.Position = new Vector3(10, 0, 0);
+            parent.Transform.EulerAngles = new Vector3(0, 90, 0);
+            parent.Transform.LocalScale = new Vector3(2, 2, 2);
+            s.CreateObject("Child", parent.Transform, new Vector3(0, 0, 1));
+        });
+        host.Step(TestHost.Frame);
+        var p = host.Find("Parent")!.Transform;
+        return (host, p, p.Find("Child")!);
+    }
+
+    private static void Near(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    [Fact]
+    public void Child_world_pose_follows_parent_position_rotation_and_scale()
+    {
+        var (_, parent, child) = Pair();
+
+        // Local +z of a parent turned 90° about y points along world +x, and the parent's scale doubles it.
+        Near(new Vector3(12, 0, 0), child.Position);
+        Near(new Vector3(1, 0, 0), child.Forward);
+        Near(new Vector3(0, 0, -1), child.Right);
+
+        parent.Position = new Vector3(0, 5, 0);
+        Near(new Vector3(2, 5, 0), child.Position);
+
+        var world = new Vector3(3, -1, 7);
+        Near(world, parent.TransformPoint(parent.InverseTransformPoint(world)));
+        Near(new Vector3(1, 0, 0), parent.TransformDirection(Mathx.Forward));
+        Near(Mathx.Forward, parent.InverseTransformDirection(new Vector3(1, 0, 0)));
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_pose_unless_asked_not_to()
+    {
+        var (_, parent, child) = Pair();
+        var before = child.Position;
+
+        child.Detach();
+        Near(before, child.Position);
+        Near(new Vector3(2, 2, 2), child.LocalScale);
+
+        child.SetParent(parent, keepWorldPose: false);
+        // The detached local pose (12, 0, 0) is now read in the parent's frame: turned to -z and doubled.
+        Near(new Vector3(10, 0, -24), child.Position);
+        Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
+    }
+
+    [Fact]
+    public void Translate_rotate_around_and_look_at_work_in_the_left_handed_frame()
+    {
+        var (_, parent, _) = Pair();
+
+        parent.Translate(Mathx.Forward); // own forward is world +x
+        Near(new Vector3(11, 0, 0), parent.Position);
+        parent.Translate(Mathx.Forward, Space.World);
+        Near(new Vector3(11, 0, 1), parent.Position);
+
+        parent.RotateAround(new Vector3(11, 0, 0), Mathx.Up, 90f);
+        Near(new Vector3(12, 0, 0), parent.Position);
+        Near(new Vector3(0, 0, -1), parent.Forward);
+
+        parent.LookAt(new Vector3(12, 0, 10));
+        Near(Mathx.Forward, parent.Forward);
+        Near(Mathx.Up, parent.Up);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_hides_the_children_from_lookups()
+    {
+        var (host, parent, child) = Pair();
+
+        parent.SceneObject.SetActive(false);
+
+        Assert.False(child.SceneObject.ActiveInHierarchy);
+        Assert.True(child.SceneObject.ActiveSelf);
+        Assert.Null(host.Find("Parent/Child"));
+        parent.SceneObject.SetActive(true);
+        Assert.Same(child.SceneObject, host.Find("Parent/Child"));
+    }
+}
