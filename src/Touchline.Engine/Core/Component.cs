@@ -11,13 +11,30 @@ namespace Touchline.Engine.Core;
 public abstract class Component
 {
     private bool enabled = true;
+    private ComponentState state = ComponentState.Added;
     internal uint LoggedSteps;
     internal bool EnabledCalled;
+
+    /// <summary>
+    /// Started, enabled and on an active object: the frame loops test this one field (kept up to date by the
+    /// setters of state, enabled flag and activation).
+    /// </summary>
+    internal bool Runs;
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;
     public GameHost Host => SceneObject.Host;
-    public ComponentState State { get; internal set; } = ComponentState.Added;
+    public ComponentState State
+    {
+        get => state;
+        internal set
+        {
+            state = value;
+            RefreshRuns();
+        }
+    }
+
+    internal void RefreshRuns() => Runs = enabled && state == ComponentState.Started && SceneObject.ActiveInHierarchy;
 
     public string Name => SceneObject.Name;
     public string Tag { get => SceneObject.Tag; set => SceneObject.Tag = value; }
@@ -34,6 +51,8 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            if (SceneObject == null) return;
+            RefreshRuns();
             Host.Lifecycle.OnEnabledChanged(this);
         }
     }

@@ -20,6 +20,7 @@ namespace Touchline.Engine.Core;
 public sealed class GameHost
 {
     private long creationCounter;
+    private bool stepping;
 
     public GameHost(GameHostOptions? options = null)
     {
@@ -123,7 +124,7 @@ public sealed class GameHost
         return line.ToString();
     }
 
-    /// <summary>Builds <paramref name="sceneName"/> at once (used at start-up).</summary>
+    /// <summary>Builds <paramref name="sceneName"/> at once (start-up and tests); inside a frame it waits for the next one.</summary>
     public void LoadSceneNow(string sceneName)
     {
         if (!Scenes.Has(sceneName))
@@ -131,11 +132,30 @@ public sealed class GameHost
             Log.Error($"Scene '{sceneName}' is not in the scene map; nothing loaded.");
             return;
         }
+        if (stepping)
+        {
+            // Tearing the scene down under the frame's own loops is never safe.
+            Log.Warn($"Scene '{sceneName}' asked to load at once inside a frame; it loads at the start of the next one.");
+            Scenes.Load(sceneName);
+            return;
+        }
         Scenes.LoadNow(sceneName);
     }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds, in the host's fixed order.</summary>
     public void Step(float realDelta)
+    {
+        if (stepping)
+        {
+            Log.Error("GameHost.Step was called from inside a frame; ignored.");
+            return;
+        }
+        stepping = true;
+        try { StepFrame(realDelta); }
+        finally { stepping = false; }
+    }
+
+    private void StepFrame(float realDelta)
     {
         Time.BeginFrame(realDelta);
         FrameBuiltScene = Scenes.ProcessPending();

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Touchline.Engine.Core;
 
 /// <summary>
@@ -167,30 +169,36 @@ public sealed class Lifecycle
 
     internal void RunUpdate()
     {
-        for (int i = 0; i < updates.Count; i++)
+        // PERF: a span over the list; components added meanwhile have not started, so they are not missed.
+        var list = CollectionsMarshal.AsSpan(updates);
+        for (int i = 0; i < list.Length; i++)
         {
-            var c = updates[i];
-            if (c.State != ComponentState.Started || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
+            var c = list[i];
+            if (!c.Runs) continue;
             try { c.Update(); } catch (Exception e) { ReportFailure(c, HostStep.Update, e); }
         }
     }
 
     internal void RunFixedUpdate()
     {
-        for (int i = 0; i < fixedUpdates.Count; i++)
+        // PERF: a span over the list; components added meanwhile have not started, so they are not missed.
+        var list = CollectionsMarshal.AsSpan(fixedUpdates);
+        for (int i = 0; i < list.Length; i++)
         {
-            var c = fixedUpdates[i];
-            if (c.State != ComponentState.Started || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
+            var c = list[i];
+            if (!c.Runs) continue;
             try { c.FixedUpdate(); } catch (Exception e) { ReportFailure(c, HostStep.FixedUpdate, e); }
         }
     }
 
     internal void RunLateUpdate()
     {
-        for (int i = 0; i < lateUpdates.Count; i++)
+        // PERF: a span over the list; components added meanwhile have not started, so they are not missed.
+        var list = CollectionsMarshal.AsSpan(lateUpdates);
+        for (int i = 0; i < list.Length; i++)
         {
-            var c = lateUpdates[i];
-            if (c.State != ComponentState.Started || !c.Enabled || !c.SceneObject.ActiveInHierarchy) continue;
+            var c = list[i];
+            if (!c.Runs) continue;
             try { c.LateUpdate(); } catch (Exception e) { ReportFailure(c, HostStep.LateUpdate, e); }
         }
     }

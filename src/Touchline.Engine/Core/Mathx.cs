@@ -33,6 +33,12 @@ public static class Mathx
     {
         // The product turn(y about up) * turn(x about right) * turn(z about forward), written out: three
         // sine-cosine pairs instead of three quaternions (components rotate every frame).
+        if (x == 0f && z == 0f)
+        {
+            // Turns about the vertical alone are the common case (steering, spinning).
+            var (s, c) = MathF.SinCos(y * (0.5f * Deg2Rad));
+            return new Quaternion(0f, s, 0f, c);
+        }
         var (sx, cx) = MathF.SinCos(x * (0.5f * Deg2Rad));
         var (sy, cy) = MathF.SinCos(y * (0.5f * Deg2Rad));
         var (sz, cz) = MathF.SinCos(z * (0.5f * Deg2Rad));

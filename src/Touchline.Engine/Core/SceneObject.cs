@@ -9,6 +9,7 @@ public sealed class SceneObject
 
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private bool activeInHierarchy;
 
     internal SceneObject(GameHost host, Scene scene, string name)
     {
@@ -37,7 +38,15 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every ancestor active: only then does it get steps and appear in lookups.</summary>
-    public bool ActiveInHierarchy { get; internal set; }
+    public bool ActiveInHierarchy
+    {
+        get => activeInHierarchy;
+        internal set
+        {
+            activeInHierarchy = value;
+            for (int i = 0; i < components.Count; i++) components[i].RefreshRuns();
+        }
+    }
 
     public bool CompareTag(string tag) => Tag == tag;
 
