@@ -14,6 +14,8 @@ public static class TextureContent
     public const string SpritePrefix = "Sprites/";
     public const string HudPrefix = "Textures/HUD/";
     public const string BallPrefix = "Balls/";
+    public const string WardrobePrefix = "Kits/";
+    public const string UiTexturePrefix = "Textures/UI/";
 
     /// <summary>The balls of the ball shop, first the one play starts with.</summary>
     public static readonly string[] BallNames = ["ball_classic", "ball_gold", "ball_fire", "ball_ice", "ball_night", "ball_stripes"];
@@ -40,6 +42,16 @@ public static class TextureContent
 
         RegisterBalls(r);
         RegisterInterface(r);
+        RegisterWardrobe(r);
+    }
+
+    private static void RegisterWardrobe(Engine.Resources.ResourceStore r)
+    {
+        foreach (var s in WardrobePainter.Shirts) r.Register<Texture2D>(WardrobePrefix + s.Name, () => WardrobePainter.Shirt(s.Name, s.Main, s.Second, s.Pattern));
+        foreach (var s in WardrobePainter.Shorts) r.Register<Texture2D>(WardrobePrefix + s.Name, () => WardrobePainter.Short(s.Name, s.Main, s.Stripe));
+        foreach (var s in WardrobePainter.Skins) r.Register<Texture2D>(WardrobePrefix + s.Name, () => WardrobePainter.Skin(s.Name, s.Tone));
+        r.Register<Texture2D>(UiTexturePrefix + "frame_selected", () => WardrobePainter.Frame("frame_selected", Palette.Gold, false));
+        r.Register<Texture2D>(UiTexturePrefix + "frame_locked", () => WardrobePainter.Frame("frame_locked", Palette.Grey, true));
     }
 
     private static void RegisterBalls(Engine.Resources.ResourceStore r)
@@ -74,6 +86,8 @@ public static class TextureContent
         Sprite("pause", () => IconPainter.Pause("pause"));
         Sprite("continue", () => IconPainter.Continue("continue"));
         Sprite("home", () => IconPainter.Home("home"));
+        Sprite("panel", () => WardrobePainter.Panel("panel"));
+        Sprite("logo", () => WardrobePainter.Logo("logo"));
 
         Hud("joystick_ring", () => IconPainter.JoystickRing("joystick_ring"));
         Hud("joystick_knob", () => IconPainter.JoystickKnob("joystick_knob"));

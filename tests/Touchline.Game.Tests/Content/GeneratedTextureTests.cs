@@ -25,6 +25,8 @@ public class GeneratedTextureTests
         d.Add("Balls/ball_classic", nameof(Texture2D));
         foreach (var s in new[] { "button", "arrow_left", "arrow_right", "star_full", "star_empty", "lock", "coin", "pause", "continue" }) d.Add("Sprites/" + s, nameof(Sprite));
         foreach (var s in new[] { "joystick_knob", "joystick_ring", "pass_button", "shoot_button" }) d.Add("Textures/HUD/" + s, nameof(Texture2D));
+        foreach (var k in new[] { "shirt_0", "shorts_5", "skin_3" }) d.Add("Kits/" + k, nameof(Texture2D));
+        d.Add("Textures/UI/frame_locked", nameof(Texture2D));
         d.Add("Sound/BG_crowd", "AudioClip");
         return d;
     }
