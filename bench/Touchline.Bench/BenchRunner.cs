@@ -29,7 +29,7 @@ public static class BenchRunner
 
         double usPerFrame = ticks * 1e6 / Stopwatch.Frequency / frames;
         long bytesPerFrame = (long)Math.Round((double)allocated / frames);
-        var line = string.Create(CultureInfo.InvariantCulture, $"suite={suite.Name} frames={frames} us_per_frame={usPerFrame:F2} bytes_per_frame={bytesPerFrame}");
+        var line = string.Create(CultureInfo.InvariantCulture, $"suite={suite.Name} {suite.Unit}s={frames} us_per_{suite.Unit}={usPerFrame:F2} bytes_per_{suite.Unit}={bytesPerFrame}");
         var extra = suite.ExtraResults();
         return extra.Length == 0 ? line : line + " " + extra;
     }

@@ -8,6 +8,9 @@ public abstract class BenchSuite
 {
     public abstract string Name { get; }
 
+    /// <summary>What one measured unit is called in the line (<c>frames=… us_per_frame=…</c>); a suite stepping physics says "step".</summary>
+    public virtual string Unit => "frame";
+
     /// <summary>Frames measured.</summary>
     public virtual int Frames => 10_000;
 

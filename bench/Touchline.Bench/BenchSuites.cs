@@ -9,5 +9,6 @@ public static class BenchSuites
     {
         ["host"] = () => new HostSuite(),
         ["motion"] = () => new MotionSuite(),
+        ["physics"] = () => new PhysicsSuite(),
     };
 }

@@ -97,66 +97,55 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>After the step: the touches the engine makes no contact for, and every trigger overlap.</summary>
+    /// <summary>
+    /// After the step, for every collider of a rigid body: trigger overlaps, and for kinematic bodies the
+    /// touches with static and other kinematic colliders, for which the engine makes no contact. One
+    /// broad-phase query per collider serves both.
+    /// </summary>
     private void ObserveContacts()
     {
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i].Body!;
-            if (body.MotionType == MotionType.Kinematic) ObserveKinematicTouches(body);
-            ObserveTriggers(body);
-        }
-    }
-
-    /// <summary>
-    /// Kinematic bodies against static and other kinematic colliders: the engine makes no contact for those,
-    /// so the host runs the narrow phase itself.
-    /// </summary>
-    private void ObserveKinematicTouches(JBody body)
-    {
-        var shapes = body.Shapes;
-        for (int s = 0; s < shapes.Count; s++)
-        {
-            if (shapes[s] is not ColliderShape mine || mine.Collider.IsTrigger) continue;
-            QueryAround(mine, body);
-            for (int i = 0; i < candidates.Count; i++)
+            bool kinematic = body.MotionType == MotionType.Kinematic;
+            var shapes = body.Shapes;
+            for (int s = 0; s < shapes.Count; s++)
             {
-                if (candidates[i] is not ColliderShape other || other.Collider.IsTrigger) continue;
-                var ob = other.RigidBody;
-                if (ob == body || ob.MotionType == MotionType.Dynamic) continue;
-                if (ob.MotionType == MotionType.Kinematic && other.Collider.Id < mine.Collider.Id) continue;
-                JVector pa = body.Position, pb = ob.Position;
-                JQuaternion qa = body.Orientation, qb = ob.Orientation;
-                if (!NarrowPhase.MprEpa(mine, other, qa, qb, pa, pb, out var pointA, out var pointB, out var normal, out float depth)) continue;
-                var p = Touch(mine.Collider, other.Collider, false);
-                // The narrow phase's normal points from the first shape towards the second.
-                AddContact(p, other.Collider, ((Vector3)pointA + (Vector3)pointB) * 0.5f, normal, -depth);
+                if (shapes[s] is not ColliderShape mine) continue;
+                QueryAround(mine, body);
+                for (int c = 0; c < candidates.Count; c++)
+                {
+                    if (candidates[c] is not ColliderShape other || other.RigidBody == body) continue;
+                    if (mine.Collider.IsTrigger || other.Collider.IsTrigger) ObserveTrigger(mine, other, body);
+                    else if (kinematic) ObserveKinematicTouch(mine, other, body);
+                }
             }
         }
     }
 
-    /// <summary>Triggers overlapping a collider of a rigid body (or a rigid body's trigger overlapping anything).</summary>
-    private void ObserveTriggers(JBody body)
+    private void ObserveKinematicTouch(ColliderShape mine, ColliderShape other, JBody body)
     {
-        var shapes = body.Shapes;
-        for (int s = 0; s < shapes.Count; s++)
-        {
-            if (shapes[s] is not ColliderShape mine) continue;
-            QueryAround(mine, body);
-            for (int i = 0; i < candidates.Count; i++)
-            {
-                if (candidates[i] is not ColliderShape other) continue;
-                if (!mine.Collider.IsTrigger && !other.Collider.IsTrigger) continue;
-                var ob = other.RigidBody;
-                if (ob == body) continue;
-                // Between two rigid bodies the pair is seen from both sides: test it once.
-                if (ob.Tag is RigidBody && triggerPairs.TryGetValue(PairKey(mine.Collider, other.Collider), out var seen) && seen.LastStep == StepCount) continue;
-                JVector pa = body.Position, pb = ob.Position;
-                JQuaternion qa = body.Orientation, qb = ob.Orientation;
-                if (!NarrowPhase.Overlap(mine, other, qa, qb, pa, pb)) continue;
-                Touch(mine.Collider, other.Collider, true);
-            }
-        }
+        var ob = other.RigidBody;
+        if (ob.MotionType == MotionType.Dynamic) return;
+        // Two kinematic bodies: the one with the smaller collider id tests the pair.
+        if (ob.MotionType == MotionType.Kinematic && other.Collider.Id < mine.Collider.Id) return;
+        JVector pa = body.Position, pb = ob.Position;
+        JQuaternion qa = body.Orientation, qb = ob.Orientation;
+        if (!NarrowPhase.MprEpa(mine, other, qa, qb, pa, pb, out var pointA, out var pointB, out var normal, out float depth)) return;
+        var p = Touch(mine.Collider, other.Collider, false);
+        // The narrow phase's normal points from the first shape towards the second.
+        AddContact(p, other.Collider, ((Vector3)pointA + (Vector3)pointB) * 0.5f, normal, -depth);
+    }
+
+    private void ObserveTrigger(ColliderShape mine, ColliderShape other, JBody body)
+    {
+        var ob = other.RigidBody;
+        // Between two rigid bodies the pair is seen from both sides: test it once.
+        if (ob.Tag is RigidBody && triggerPairs.TryGetValue(PairKey(mine.Collider, other.Collider), out var seen) && seen.LastStep == StepCount) return;
+        JVector pa = body.Position, pb = ob.Position;
+        JQuaternion qa = body.Orientation, qb = ob.Orientation;
+        if (!NarrowPhase.Overlap(mine, other, qa, qb, pa, pb)) return;
+        Touch(mine.Collider, other.Collider, true);
     }
 
     private static long PairKey(Collider x, Collider y) =>

@@ -176,7 +176,7 @@ public sealed partial class PhysicsWorld
     // Shapes the ball already touches are the solver's business; the sweep looks for what lies ahead.
     private bool SweepPostFilter(DynamicTree.SweepCastResult result) => result.Lambda > 1e-4f;
 
-    /// <summary>Dynamic bodies write their pose back to their transforms; kinematic ones settle exactly on theirs.</summary>
+    /// <summary>Dynamic bodies write their pose back to their transforms.</summary>
     private void WriteBack()
     {
         for (int i = 0; i < bodies.Count; i++)
@@ -184,12 +184,7 @@ public sealed partial class PhysicsWorld
             var rb = bodies[i];
             var body = rb.Body!;
             var t = rb.Transform;
-            if (body.MotionType == MotionType.Kinematic)
-            {
-                body.Position = t.Position;
-                body.Orientation = t.Rotation;
-                continue;
-            }
+            if (body.MotionType == MotionType.Kinematic) continue;
             t.SetPositionAndRotation(body.Position, body.Orientation);
             rb.SyncedVersion = t.Version;
         }
