@@ -16,6 +16,7 @@ public sealed partial class CoreGame
     public const float ComputerThrowInReset = 2f;
     public const float ComputerCornerReset = 0.1f;
     public const float NearSearchStart = 1000f;
+    public const float TakerHoldOff = 0.5f;
     public static readonly Vector3 ThrowInLift = new(0f, 1300f, 0f);
     public const float ThrowInPush = 4000f;
     public static readonly Vector3 CornerLift = new(0f, 3300f, 0f);
@@ -119,7 +120,7 @@ public sealed partial class CoreGame
     {
         if (BallBody == null) return;
         BallBody.IsKinematic = false;
-        BallBody.AddForce(force, ForceMode.Force);
+        BallForces.Push(BallBody, force);
     }
 
     private static Animation? AnimOf(SceneObject? obj) => obj?.GetComponent<Animation>();
@@ -141,10 +142,16 @@ public sealed partial class CoreGame
 
     private static void PlaceFlat(Transform t, Vector3 spot) => t.Position = new Vector3(spot.X, t.Position.Y, spot.Z);
 
+    /// <summary>
+    /// Sets the taker's state. A user's taker is also kept unselectable through its restart and a moment
+    /// after, so it neither picks up the ball it holds nor catches its own throw at its feet.
+    /// </summary>
     private void SetTakerState(Player_State s)
     {
         var p = candidateTosaqueBanda?.GetComponent<Player>();
-        if (p != null) p.state = s;
+        if (p == null) return;
+        p.state = s;
+        if (!computerTakes && p.timeToBeSelectable < TakerHoldOff) p.timeToBeSelectable = TakerHoldOff;
     }
 
     /// <summary>

@@ -265,7 +265,7 @@ public sealed partial class GoalKeeperr : Component
         var receiver = SetPlayerToPassWithHand();
         var d = receiver - Ball.Transform.Position;
         ballBody.IsKinematic = false;
-        ballBody.AddForce(d * 350f, ForceMode.Force);
+        BallForces.Push(ballBody, d * 350f);
     }
 
     /// <summary>Picks the throw's receiver (the scene's choice, else the first user footballer) and returns its position.</summary>

@@ -12,7 +12,7 @@ namespace Touchline.Game.Tests.Match2;
 internal sealed class MatchFixture
 {
     public const float Frame = 1f / 60f;
-    public const float BallMass = 5f;
+    public const float BallMass = 0.43f;
 
     public readonly GameHost Host;
     public CoreGame Core = null!;

@@ -108,8 +108,8 @@ public sealed class RestartTests
         f.StepUntil(() => !f.BallBody.IsKinematic);
         f.Step(2);
         var v = f.BallBody.Velocity;
-        // One step of forward × 4000 + (0, 1300, 0) on the 5 kg ball.
-        var expected = (forward * CoreGame.ThrowInPush + CoreGame.ThrowInLift) * 0.02f / MatchFixture.BallMass;
+        // One step of forward × 4000 + (0, 1300, 0), as on the 8 kg ball the forces were authored for.
+        var expected = (forward * CoreGame.ThrowInPush + CoreGame.ThrowInLift) * 0.02f / BallForces.AuthoredMass;
         Assert.True(Vector3.Distance(expected, v) < 1f, $"expected about {expected}, got {v}");
     }
 
@@ -294,7 +294,7 @@ public sealed class RestartTests
             f.StepUntil(() => !f.BallBody.IsKinematic);
             f.Step(2);
             var v = f.BallBody.Velocity;
-            float push = (v - CoreGame.GoalKickLift * 0.02f / MatchFixture.BallMass).Length() * MatchFixture.BallMass / 0.02f;
+            float push = (v - CoreGame.GoalKickLift * 0.02f / BallForces.AuthoredMass).Length() * BallForces.AuthoredMass / 0.02f;
             speeds.Add(push);
             Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(v.X, 0f, v.Z)), goalKickSpot.Forward) > 0.99f);
             SecondsUntil(InGameState.PLAYING);
