@@ -19,15 +19,22 @@ public sealed class Screen
     public int Width { get; private set; }
     public int Height { get; private set; }
 
-    /// <summary>What the game asks for; a desktop window keeps its shape whatever is asked.</summary>
-    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+    /// <summary>
+    /// The surface's shape: landscape when at least as wide as tall, else portrait. Setting it records the game's wish
+    /// in <see cref="RequestedOrientation"/>; a desktop window keeps the shape the player gave it.
+    /// </summary>
+    public ScreenOrientation Orientation
+    {
+        get => Width >= Height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+        set => RequestedOrientation = value;
+    }
+
+    public ScreenOrientation RequestedOrientation { get; private set; } = ScreenOrientation.AutoRotation;
 
     /// <summary>Frames per second the game asks for; −1 means as fast as the display allows.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
     public bool FullScreen { get; set; }
-
-    public int Dpi { get; set; } = 96;
 
     /// <summary>Reports a new surface size; applied at the start of the next frame. Sizes below 1 pixel are ignored.</summary>
     public void Resize(int width, int height)

@@ -108,5 +108,9 @@ public class TouchInputTests
         host.Screen.Resize(0, 500); // ignored
         host.Step(1 / 60f);
         Assert.Equal(new[] { (1280, 720), (1024, 768), (1024, 768) }, sizes);
+
+        host.Screen.Resize(600, 1000);
+        host.Step(1 / 60f);
+        Assert.Equal(ScreenOrientation.Portrait, host.Screen.Orientation);
     }
 }
