@@ -100,6 +100,26 @@ public class SceneTests
         Assert.Single(log, m => m.Contains("Nowhere", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// Building a scene at once from inside Update would tear the scene down under the loop that is calling
+    /// the component; the host turns it into an ordinary load at the start of the next frame.
+    /// </summary>
+    [Fact]
+    public void Immediate_load_from_inside_a_frame_waits_for_the_next_frame()
+    {
+        var log = new List<string>();
+        var host = TwoScenes(log);
+        var admob = host.Find("admob")!.GetComponent<Survivor>()!;
+        admob.LoadNowInUpdate = "Match";
+
+        host.Step(TestHost.Frame);
+        Assert.Equal("test", host.Scenes.CurrentName);
+        host.Step(TestHost.Frame);
+
+        Assert.Equal("Match", host.Scenes.CurrentName);
+        Assert.Single(log, m => m.Contains("inside a frame", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void First_change_after_start_can_be_redirected_once()
     {
@@ -122,6 +142,14 @@ public class SceneTests
         public int RoutineTicks;
         public SceneLoadOperation? Operation;
         public string? SceneSeenAfterWait;
+        public string? LoadNowInUpdate;
+
+        protected internal override void Update()
+        {
+            if (LoadNowInUpdate == null) return;
+            Host.LoadSceneNow(LoadNowInUpdate);
+            LoadNowInUpdate = null;
+        }
 
         protected internal override void OnStart()
         {
