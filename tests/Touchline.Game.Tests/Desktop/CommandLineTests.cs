@@ -72,11 +72,23 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Without_headless_the_missing_window_is_a_clear_failure()
+    public void Window_run_without_a_display_is_a_clear_failure()
     {
-        var (code, _, err) = Run("--frames", "5");
+        // Cleared here so the test means the same on a desktop, under a virtual display or on a server.
+        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var (code, _, err) = Run("--frames", "5");
 
-        Assert.NotEqual(0, code);
-        Assert.Contains("--headless", err, StringComparison.Ordinal);
+            Assert.NotEqual(0, code);
+            Assert.Contains("--headless", err, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+        }
     }
 }
