@@ -25,8 +25,8 @@ public static class DuelScene
 
         var camera = BuildCamera(scene);
         BuildPitch(scene);
-        var goal = DuelGoal.Build(scene);
-        var shoot = BuildBall(scene, camera);
+        DuelGoal.Build(scene);
+        BuildBall(scene, camera);
         DuelKeeper.Build(scene, camera.SceneObject);
 
         scene.CreateObject("refCube").Transform.Position = new Vector3(0f, 0f, -BallControlLimit);
@@ -38,8 +38,6 @@ public static class DuelScene
         var turns = scene.CreateObject("ShotPractice");
         turns.AddComponent<ShotPractice>()._camera = camera;
         turns.AddComponent<ShootAutopilot>();
-        _ = goal;
-        _ = shoot;
     }
 
     private static Camera BuildCamera(Scene scene)
