@@ -20,6 +20,7 @@ public static class FootballerClips
         new("running", 0.7f, WrapMode.Loop),
         new("runtired", 0.9f, WrapMode.Loop),
         new("retroceder_bucle", 0.8f, WrapMode.Loop),
+        new("walk_back", 1.0f, WrapMode.Once),
         new("entrada", 1.0f, WrapMode.Once),
         new("alert", 1.2f, WrapMode.Loop),
         new("pass", 1.0f, WrapMode.Once, 0.5f),

@@ -27,6 +27,7 @@ internal static partial class FootballerPoses
         Add("running", (n, p) => Run(p, n, stride: 42f, lean: 12f, bounce: 0.05f, arm: 45f, elbow: 80f, knee: 95f));
         Add("runtired", RunTired);
         Add("retroceder_bucle", BackPedal);
+        Add("walk_back", BackPedal);
         Add("entrada", Entrada);
         Add("alert", Alert);
         Add("pass", Pass);
