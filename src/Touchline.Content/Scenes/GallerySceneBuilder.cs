@@ -13,8 +13,8 @@ public static class GallerySceneBuilder
 {
     public const string SceneName = "Gallery";
     public const int Columns = 8;
-    public const float Spacing = 2.3f;
-    public const float RowDepth = 2.8f;
+    public const float Spacing = 3.0f;
+    public const float RowDepth = 3.6f;
 
     private static readonly Color[] Kits =
     [
@@ -56,12 +56,12 @@ public static class GallerySceneBuilder
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;
         var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 38f;
+        camera.FieldOfView = 33f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = new Color(0.55f, 0.7f, 0.85f);
         float depth = (rows - 1) * RowDepth;
-        cam.Transform.Position = new Vector3(0f, 11f, -19f);
-        cam.Transform.LookAt(new Vector3(0f, 0.5f, depth * 0.5f));
+        cam.Transform.Position = new Vector3(0f, 19f, -17f);
+        cam.Transform.LookAt(new Vector3(0f, 0.4f, depth * 0.47f));
 
         var sun = scene.CreateObject("Sun");
         var light = sun.AddComponent<Light>();
