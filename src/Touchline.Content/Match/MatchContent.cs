@@ -6,5 +6,6 @@ public static class MatchContent
     public static void Register(GameHost host)
     {
         TeamResources.Register(host);
+        host.Scenes.Register(FootballMatchScene.Name, FootballMatchScene.Build);
     }
 }

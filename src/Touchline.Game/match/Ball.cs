@@ -12,6 +12,12 @@ public sealed class Ball : Component
 {
     public const float SelectionPeriod = 0.5f;
 
+    /// <summary>
+    /// Fastest spin the ball may have, in radians per second. Kicks add torques of millions of units that a
+    /// solid 0.43 kg ball would turn into a spin that throws it off the pitch; the spin is capped instead.
+    /// </summary>
+    public const float MaxSpin = 25f;
+
     public SceneObject? owner;
     public SceneObject? inputPlayer;
     public SceneObject? lastInputPlayer;
@@ -41,6 +47,9 @@ public sealed class Ball : Component
     public SceneObject? playerPressing { get; private set; }
 
     public RigidBody? Body => body;
+
+    /// <summary>Below this height the ball has left the world (through a gap in the scene); it is put back on the centre spot.</summary>
+    public const float LostBelow = -5f;
 
     protected override void OnCreate()
     {
@@ -155,9 +164,14 @@ public sealed class Ball : Component
 
     protected override void FixedUpdate()
     {
+        if (Transform.Position.Y < LostBelow) PutBackOnTheSpot();
+
         // Only outfield footballers dribble; a goalkeeper carries the ball in its hands.
         var carrier = owner?.GetComponent<Player>();
         if (carrier != null && carrier.state != Player_State.TACKLE) Dribble(carrier);
+
+        if (body != null && body.AngularVelocity.LengthSquared() > MaxSpin * MaxSpin)
+            body.AngularVelocity = Mathx.ClampMagnitude(body.AngularVelocity, MaxSpin);
 
         if (isPassing)
         {
@@ -182,6 +196,8 @@ public sealed class Ball : Component
             Transform.Rotate(ct.Right * (carrier.currentAcceleration * 20f), Space.World);
         }
         var feet = ct.Position + ct.Forward * 1f;
+        // The footballer stands on the pitch: the ball rolls at its own radius above the feet, never into the ground.
+        feet.Y = ct.Position.Y + (sphere?.WorldRadius ?? 0f);
         Transform.Position = Vector3.Lerp(Transform.Position, feet, 0.2f);
         carrier.HalveCapsule();
     }
@@ -205,12 +221,36 @@ public sealed class Ball : Component
         if (speed > 1f && audio != null) audio.PlayOneShot(audio.Clip, speed / 30f);
     }
 
+    private void PutBackOnTheSpot()
+    {
+        Host.Log.Warn($"The ball left the pitch at {Transform.Position}; it is put back on the centre spot.");
+        owner = null;
+        isPassing = false;
+        passingDest = null;
+        var spot = coreGame?.center != null ? coreGame.center.Position : Vector3.Zero;
+        Transform.Position = spot + new Vector3(0f, (sphere?.WorldRadius ?? 0.11f) + 0.5f, 0f);
+        if (body != null)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+    }
+
     /// <summary>Sets the ball flying with <paramref name="velocity"/> and a spin.</summary>
     public void Kick(Vector3 velocity, Vector3 torque)
     {
         if (body == null) return;
         body.Velocity = velocity;
-        body.AddTorque(torque);
+        // The torque of one step on a solid ball, with the spin capped (see MaxSpin).
+        float inertia = 0.4f * body.Mass * BallRadiusSquared();
+        var spin = body.AngularVelocity + torque * (Time.FixedDeltaTime / MathF.Max(inertia, 1e-6f));
+        body.AngularVelocity = Mathx.ClampMagnitude(spin, MaxSpin);
+    }
+
+    private float BallRadiusSquared()
+    {
+        float r = sphere?.WorldRadius ?? 0.11f;
+        return r * r;
     }
 
     public void Impulse(Vector3 impulse) => body?.AddForce(impulse, ForceMode.Impulse);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Touchline.Engine.Audio;
 
 namespace Touchline.Game.Match;
 
@@ -76,10 +77,21 @@ public sealed partial class CoreGame
         yield return new WaitForSeconds(100f);
     }
 
-    private void PlayLoopedFinalSound() { }
+    private void PlayLoopedFinalSound()
+    {
+        var source = GetComponent<AudioSource>();
+        if (source == null) return;
+        source.Clip = finalSound;
+        source.Loop = true;
+        source.Play();
+    }
 
     /// <summary>Sets both shield images back to their normal size (the shields' animation may call it).</summary>
-    public void finishShieldTween() { }
+    public void finishShieldTween()
+    {
+        if (spriteShieldLocal != null) spriteShieldLocal.Transform.LocalScale = Vector3.One;
+        if (spriteShieldVisit != null) spriteShieldVisit.Transform.LocalScale = Vector3.One;
+    }
 
     public IEnumerator LoadScene(string sceneName)
     {

@@ -1,3 +1,5 @@
+using Touchline.Engine.Audio;
+using Touchline.Engine.Ui;
 using Touchline.Game.Settings;
 
 namespace Touchline.Game.Match;
@@ -52,6 +54,9 @@ public sealed partial class CoreGame : Component
     public int score_visiting;
     public ScorerTimeHUD? scorerTime;
     public eKindCompetition kindCompetition = eKindCompetition.FRIENDLY;
+    public Image? spriteShieldLocal;
+    public Image? spriteShieldVisit;
+    public AudioClip? finalSound;
     public bool playedFinalSound;
     public LevelOfDifficulty difficulty = LevelOfDifficulty.MEDIUM;
     public Color[] colorsTeamLocal = new Color[KitColourSlots];

@@ -1,3 +1,4 @@
+using Touchline.Engine.Ui;
 using Touchline.Game.Settings;
 
 namespace Touchline.Game.Match;
@@ -14,6 +15,7 @@ public sealed class ScorerTimeHUD : Component
     public CoreGame? coreGame;
     public int timeMatchOptions = PrefKeys.DefaultTimeMatch;
 
+    private Text? text;
     private int shownMinutes = -1;
     private int shownSeconds = -1;
 
@@ -23,6 +25,7 @@ public sealed class ScorerTimeHUD : Component
     protected override void OnStart()
     {
         coreGame = FindObjectOfType<CoreGame>();
+        text = GetComponent<Text>();
         timeMatchOptions = PrefKeys.ReadTimeMatch(Host.Prefs, Host.Log);
     }
 
@@ -42,5 +45,8 @@ public sealed class ScorerTimeHUD : Component
         }
     }
 
-    private void ShowText(string text) => _ = text;
+    private void ShowText(string value)
+    {
+        if (text != null) text.Value = value;
+    }
 }

@@ -41,6 +41,23 @@ public static class TeamDefinition
         return root;
     }
 
+    /// <summary>
+    /// Reads the kit colours of <paramref name="text"/> into <paramref name="into"/> as far as they are readable;
+    /// returns how many were read. For showing a kit, where a bad entry simply leaves the rest alone.
+    /// </summary>
+    public static int ReadColours(string? text, Color[] into)
+    {
+        if (text == null || ParseRoot(text, out _) is not { } root || root["colors"] is not XmlElement colors) return 0;
+        int k = 0;
+        foreach (XmlNode node in colors.ChildNodes)
+        {
+            if (node is not XmlElement entry) continue;
+            if (k >= into.Length || !TryNumber(entry, "red", out float r) || !TryNumber(entry, "green", out float g) || !TryNumber(entry, "blue", out float b)) break;
+            into[k++] = new Color(r / 255f, g / 255f, b / 255f, 1f);
+        }
+        return k;
+    }
+
     public static bool TryNumber(XmlElement entry, string attribute, out float value)
     {
         value = 0f;

@@ -1,3 +1,4 @@
+using Touchline.Engine.Audio;
 using Touchline.Game.Match;
 
 namespace Touchline.Game.Tests.Match;
@@ -11,6 +12,8 @@ public class MatchClockTests
         var f = new MatchFixture((s, _) =>
         {
             core = MatchFixture.AddController(s);
+            core.SceneObject.AddComponent<AudioSource>();
+            core.finalSound = new AudioClip("final", new float[44100 * 10]);
             clock = s.CreateObject("Clock").AddComponent<ScorerTimeHUD>();
             core.scorerTime = clock;
         }, prefs => { if (timeMatch is int t) prefs.SetInt("TimeMatch", t); });
@@ -65,7 +68,14 @@ public class MatchClockTests
         clock.timeMatch = 50 * 60 + 59;
         f.Step();
         Assert.False(core.playedFinalSound);
+        var source = core.GetComponent<AudioSource>()!;
+        Assert.False(source.IsPlaying);
         f.StepUntil(() => core.playedFinalSound, 10);
         Assert.Equal(51, clock.minutes);
+        f.Step(120);
+        // Started once and looping: a restart every frame would keep its playback at the start.
+        Assert.True(source.IsPlaying && source.Loop);
+        Assert.Same(core.finalSound, source.Clip);
+        Assert.InRange(source.PlaybackTime, 1.5f, 2.5f);
     }
 }

@@ -1,0 +1,101 @@
+using Touchline.Engine.Rendering;
+using Touchline.Engine.Ui;
+using Touchline.Game.Match;
+
+namespace Touchline.Content.Match;
+
+/// <summary>
+/// The match's screen layer under "DualJoysticks": the joystick on the left, pass and shoot on the right
+/// (screen textures laid out for 800 × 600), and a canvas with the score, the clock, the shields and the
+/// pause and home buttons.
+/// </summary>
+public static class MatchHud
+{
+    public sealed class Parts
+    {
+        public SceneObject Root = null!;
+        public ScorerTimeHUD Clock = null!;
+        public Image ShieldLocal = null!;
+        public Image ShieldVisit = null!;
+    }
+
+    public static Parts Build(Scene scene, Ball ball, string localTeam, string visitTeam)
+    {
+        var res = scene.Host.Resources;
+        var parts = new Parts { Root = scene.CreateObject("DualJoysticks") };
+        var root = parts.Root.Transform;
+
+        var stick = scene.CreateObject("Joystick", root);
+        stick.Tag = Joystick_Script.joysticksTag;
+        var stickView = stick.AddComponent<ScreenTexture>();
+        stickView.Texture = res.Load<Texture2D>("Textures/HUD/joystick_knob") ?? MatchHudTextures.Disc("joystick", new Color(1f, 1f, 1f, 0.35f), Color.White);
+        stickView.PixelInset = new ScreenRect(50f, 40f, 120f, 120f);
+        stick.AddComponent<Joystick_Script>();
+
+        var pass = scene.CreateObject("PassButton", root);
+        var passView = pass.AddComponent<ScreenTexture>();
+        passView.Texture = res.Load<Texture2D>("Textures/HUD/pass_button") ?? MatchHudTextures.Disc("pass", new Color(0.15f, 0.55f, 0.95f, 0.8f), Color.White);
+        passView.PixelInset = new ScreenRect(590f, 40f, 80f, 80f);
+        pass.AddComponent<Pass>().Ball = ball;
+
+        var shoot = scene.CreateObject("ShootButton", root);
+        var shootView = shoot.AddComponent<ScreenTexture>();
+        shootView.Texture = res.Load<Texture2D>("Textures/HUD/shoot_button") ?? MatchHudTextures.Disc("shoot", new Color(0.95f, 0.3f, 0.2f, 0.8f), Color.White);
+        shootView.PixelInset = new ScreenRect(690f, 80f, 90f, 90f);
+        shoot.AddComponent<Shoott>().Ball = ball;
+
+        var canvasObj = scene.CreateObject("MatchCanvas", root);
+        canvasObj.AddComponent<Canvas>();
+        var board = Element(scene, canvasObj, "ScoreBoard", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(260f, 52f));
+        board.AddComponent<Panel>();
+
+        parts.ShieldLocal = Shield(scene, board, "ShieldLocal", -104f, res.Load<Sprite>("Shields/" + localTeam));
+        parts.ShieldVisit = Shield(scene, board, "ShieldVisit", 104f, res.Load<Sprite>("Shields/" + visitTeam));
+
+        var score = Element(scene, board, "Score", new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(150f, 30f));
+        var scoreText = score.AddComponent<Text>();
+        scoreText.FontSize = 26;
+        scoreText.Alignment = TextAlignment.MiddleCenter;
+        scoreText.Value = ScoreHUD.Format(0, 0);
+        score.AddComponent<ScoreHUD>();
+
+        var clock = Element(scene, board, "Clock", new Vector2(0.5f, 0.5f), new Vector2(0f, -16f), new Vector2(100f, 18f));
+        var clockText = clock.AddComponent<Text>();
+        clockText.FontSize = 15;
+        clockText.Alignment = TextAlignment.MiddleCenter;
+        clockText.Value = "00:00";
+        parts.Clock = clock.AddComponent<ScorerTimeHUD>();
+
+        var pauseSprite = res.Load<Sprite>("Sprites/pause");
+        var continueSprite = res.Load<Sprite>("Sprites/continue");
+        var pause = Element(scene, canvasObj, "PauseButton", new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(48f, 48f));
+        var pauseImage = pause.AddComponent<Image>();
+        pauseImage.Sprite = pauseSprite;
+        var pauseHud = pause.AddComponent<PauseResumeHUD>();
+        pauseHud.pauseSprite = pauseSprite;
+        pauseHud.continueSprite = continueSprite;
+        pause.AddComponent<Button>().OnClick.Add(pauseHud.OnClick);
+
+        var home = Element(scene, canvasObj, "HomeButton", new Vector2(0f, 1f), new Vector2(40f, -36f), new Vector2(48f, 48f));
+        home.AddComponent<Image>().Sprite = res.Load<Sprite>("Sprites/home");
+        var homeHud = home.AddComponent<HomeButtonHUD>();
+        home.AddComponent<Button>().OnClick.Add(homeHud.OnClick);
+        return parts;
+    }
+
+    private static Image Shield(Scene scene, SceneObject board, string name, float x, Sprite? shield)
+    {
+        var obj = Element(scene, board, name, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(40f, 44f));
+        var image = obj.AddComponent<Image>();
+        image.Sprite = shield;
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    internal static SceneObject Element(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = scene.CreateObject(name, parent.Transform);
+        obj.AddComponent<RectLayout>().Place(anchor, position, size);
+        return obj;
+    }
+}
