@@ -4,7 +4,7 @@ internal enum AdEventKind
 {
     Loaded,
     FailedToLoad,
-    Opening,
+    Opened,
     Started,
     Rewarded,
     Closed,

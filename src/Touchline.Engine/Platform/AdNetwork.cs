@@ -9,7 +9,7 @@ public sealed class AdNetwork
 {
     private readonly PlatformServices platform;
     private readonly List<HouseAd> loading = new();
-    private readonly List<BannerView> banners = new();
+    private readonly List<Banner> banners = new();
     private readonly List<PendingEvent> queue = new();
     private readonly List<PendingEvent> delivering = new();
     private readonly object gate = new();
@@ -18,7 +18,7 @@ public sealed class AdNetwork
     internal AdNetwork(PlatformServices platform)
     {
         this.platform = platform;
-        RewardedVideo = new RewardedVideoAd(this);
+        RewardedVideo = new RewardedVideo(this);
     }
 
     internal AdSettings Settings => platform.Settings;
@@ -27,13 +27,13 @@ public sealed class AdNetwork
     public bool IsInitialized { get; private set; }
 
     /// <summary>The network's one rewarded-video object.</summary>
-    public RewardedVideoAd RewardedVideo { get; }
+    public RewardedVideo RewardedVideo { get; }
 
     /// <summary>The interstitial on screen, if any.</summary>
-    public InterstitialAd? ShowingInterstitial { get; private set; }
+    public Interstitial? ShowingInterstitial { get; private set; }
 
-    /// <summary>Banners that exist (draw those with <see cref="BannerView.IsVisible"/>).</summary>
-    public IReadOnlyList<BannerView> Banners => banners;
+    /// <summary>Banners that exist (draw those with <see cref="Banner.IsVisible"/>).</summary>
+    public IReadOnlyList<Banner> Banners => banners;
 
     public bool IsFullScreenShowing => ShowingInterstitial != null || RewardedVideo.IsShowing;
 
@@ -45,18 +45,18 @@ public sealed class AdNetwork
     }
 
     /// <summary>A new banner; one banner per ad unit, so a new one replaces the last of the same unit.</summary>
-    public BannerView CreateBanner(string adUnitId, AdSize size, AdPosition position)
+    public Banner CreateBanner(string adUnitId, AdSize size, AdPosition position)
     {
         for (int i = banners.Count - 1; i >= 0; i--)
         {
             if (banners[i].AdUnitId == adUnitId) { banners[i].Destroy(); banners.RemoveAt(i); }
         }
-        var b = new BannerView(this, adUnitId, size, position);
+        var b = new Banner(this, adUnitId, size, position);
         banners.Add(b);
         return b;
     }
 
-    public InterstitialAd CreateInterstitial(string adUnitId) => new(this, adUnitId);
+    public Interstitial CreateInterstitial(string adUnitId) => new(this, adUnitId);
 
     // A load may be asked for from any thread; its outcome still arrives from the frame loop.
     internal void BeginLoad(HouseAd ad)
@@ -69,16 +69,16 @@ public sealed class AdNetwork
         }
     }
 
-    internal void BeginShow(InterstitialAd ad)
+    internal void BeginShow(Interstitial ad)
     {
         if (ShowingInterstitial != null) return;
         ad.IsShowing = true;
         ad.ShownAt = Now;
         ShowingInterstitial = ad;
-        Enqueue(ad, AdEventKind.Opening);
+        Enqueue(ad, AdEventKind.Opened);
     }
 
-    internal void EndShow(InterstitialAd ad, bool quiet = false)
+    internal void EndShow(Interstitial ad, bool quiet = false)
     {
         ad.IsShowing = false;
         ad.LoadState = AdLoadState.None; // spent: load again for the next one
@@ -86,15 +86,15 @@ public sealed class AdNetwork
         if (!quiet) Enqueue(ad, AdEventKind.Closed);
     }
 
-    internal void BeginShow(RewardedVideoAd ad)
+    internal void BeginShow(RewardedVideo ad)
     {
         ad.IsShowing = true;
         ad.ShownAt = Now;
-        Enqueue(ad, AdEventKind.Opening);
+        Enqueue(ad, AdEventKind.Opened);
         Enqueue(ad, AdEventKind.Started);
     }
 
-    internal void EndShow(RewardedVideoAd ad, bool rewarded)
+    internal void EndShow(RewardedVideo ad, bool rewarded)
     {
         ad.IsShowing = false;
         ad.LoadState = AdLoadState.None;

@@ -23,12 +23,12 @@ public abstract class HouseAd
     /// <summary>The request of the last load (the game sends them empty).</summary>
     public AdRequest? LastRequest { get; private set; }
 
-    public event Action? OnAdLoaded;
-    public event Action<string>? OnAdFailedToLoad;
-    public event Action? OnAdOpening;
-    public event Action? OnAdClosed;
+    public event Action? Loaded;
+    public event Action<string>? FailedToLoad;
+    public event Action? Opened;
+    public event Action? Closed;
 
-    public void LoadAd(AdRequest request)
+    public void Load(AdRequest request)
     {
         if (IsDestroyed) return;
         LastRequest = request;
@@ -49,10 +49,10 @@ public abstract class HouseAd
     {
         switch (kind)
         {
-            case AdEventKind.Loaded: OnAdLoaded?.Invoke(); break;
-            case AdEventKind.FailedToLoad: OnAdFailedToLoad?.Invoke(message ?? ""); break;
-            case AdEventKind.Opening: OnAdOpening?.Invoke(); break;
-            case AdEventKind.Closed: OnAdClosed?.Invoke(); break;
+            case AdEventKind.Loaded: Loaded?.Invoke(); break;
+            case AdEventKind.FailedToLoad: FailedToLoad?.Invoke(message ?? ""); break;
+            case AdEventKind.Opened: Opened?.Invoke(); break;
+            case AdEventKind.Closed: Closed?.Invoke(); break;
         }
     }
 }

@@ -13,11 +13,11 @@ public static class HouseAdLayout
     }
 
     /// <summary>A banner's strip: centred, at the top or the bottom edge.</summary>
-    public static Ui.ScreenRect Banner(BannerView banner, Input.Screen s)
+    public static Ui.ScreenRect Banner(Banner banner, Input.Screen s)
     {
         float k = Scale(s);
         float h = banner.Size.Height * k;
-        float w = banner.Size.FullWidth ? s.Width : Math.Min(s.Width, banner.Size.Width * k);
+        float w = banner.Size.SpansScreen ? s.Width : Math.Min(s.Width, banner.Size.Width * k);
         float y = banner.Position == AdPosition.Top ? s.Height - h : 0;
         return new Ui.ScreenRect((s.Width - w) / 2, y, w, h);
     }

@@ -20,10 +20,10 @@ public class AdNetworkTests
         var inter = host.Platform.Ads.CreateInterstitial(host.Platform.Settings.InterstitialAdUnitId);
         var threads = new List<int>();
         int frameOfCallback = -1;
-        inter.OnAdLoaded += () => { threads.Add(Environment.CurrentManagedThreadId); frameOfCallback = host.Time.FrameCount; };
+        inter.Loaded += () => { threads.Add(Environment.CurrentManagedThreadId); frameOfCallback = host.Time.FrameCount; };
 
         // Requested from another thread: the callback still comes from the frame loop.
-        await Task.Run(() => inter.LoadAd(new AdRequest()));
+        await Task.Run(() => inter.Load(new AdRequest()));
         Assert.Empty(threads);
         host.StepFrames(60, 0.1f);
 
@@ -37,10 +37,10 @@ public class AdNetworkTests
     public void Zero_load_time_still_waits_for_the_frame_loop()
     {
         var host = Host(loadSeconds: 0);
-        var banner = host.Platform.Ads.CreateBanner("b", AdSize.SmartBanner, AdPosition.Top);
+        var banner = host.Platform.Ads.CreateBanner("b", AdSize.FullWidth, AdPosition.Top);
         int loaded = 0;
-        banner.OnAdLoaded += () => loaded++;
-        banner.LoadAd(new AdRequest());
+        banner.Loaded += () => loaded++;
+        banner.Load(new AdRequest());
         Assert.Equal(0, loaded);
         host.StepFrames(3);
         Assert.Equal(1, loaded);
@@ -55,11 +55,11 @@ public class AdNetworkTests
         var host = Host(loadSeconds: 0, fill: 0.5f);
         var results = new List<string>();
         var inter = host.Platform.Ads.CreateInterstitial("i");
-        inter.OnAdLoaded += () => results.Add("loaded");
-        inter.OnAdFailedToLoad += _ => results.Add("failed");
+        inter.Loaded += () => results.Add("loaded");
+        inter.FailedToLoad += _ => results.Add("failed");
         for (int i = 0; i < 4; i++)
         {
-            inter.LoadAd(new AdRequest());
+            inter.Load(new AdRequest());
             host.Step(1 / 60f);
         }
         Assert.Equal(new[] { "failed", "loaded", "failed", "loaded" }, results);
@@ -67,8 +67,8 @@ public class AdNetworkTests
         var fresh = new GameHost();
         var late = fresh.Platform.Ads.CreateInterstitial("i");
         string? why = null;
-        late.OnAdFailedToLoad += m => why = m;
-        late.LoadAd(new AdRequest());
+        late.FailedToLoad += m => why = m;
+        late.Load(new AdRequest());
         fresh.StepFrames(70);
         Assert.Contains("not initialised", why);
     }
@@ -81,8 +81,8 @@ public class AdNetworkTests
         host.Input.Source = input;
         var inter = host.Platform.Ads.CreateInterstitial("i");
         int closed = 0;
-        inter.OnAdClosed += () => closed++;
-        inter.LoadAd(new AdRequest());
+        inter.Closed += () => closed++;
+        inter.Load(new AdRequest());
         host.Step(1 / 60f);
         inter.Show();
         var close = HouseAdLayout.CloseControl(host.Screen).Center;
@@ -112,10 +112,10 @@ public class AdNetworkTests
         var host = Host(loadSeconds: 0);
         var video = host.Platform.Ads.RewardedVideo;
         var events = new List<string>();
-        video.OnAdRewarded += r => events.Add("rewarded");
-        video.OnAdClosed += () => events.Add("closed");
+        video.Rewarded += r => events.Add("rewarded");
+        video.Closed += () => events.Add("closed");
 
-        video.LoadAd(new AdRequest(), "rv");
+        video.Load(new AdRequest(), "rv");
         host.Step(0.1f);
         video.Show();
         host.StepFrames(12, 0.1f); // past the skip delay, before the end
@@ -124,7 +124,7 @@ public class AdNetworkTests
         Assert.Equal(new[] { "closed" }, events);
 
         events.Clear();
-        video.LoadAd(new AdRequest(), "rv");
+        video.Load(new AdRequest(), "rv");
         host.Step(0.1f);
         video.Show();
         host.StepFrames(10, 0.1f);

@@ -31,7 +31,7 @@ public class OpenUrlTests
     [Fact]
     public void Ad_identifiers_never_show_in_settings_text()
     {
-        var s = new AdSettings { AppId = "ca-app-secret~123", BannerAdUnitId = "unit/456" };
+        var s = new AdSettings { AppId = "app-secret-123", BannerAdUnitId = "unit/456" };
         Assert.DoesNotContain("secret", s.ToString());
         Assert.DoesNotContain("456", s.ToString());
     }

@@ -30,7 +30,7 @@ public class SteadyFrameAllocationTests
         });
         var host = f.Host;
         host.Platform.Ads.Initialize("app");
-        host.Platform.Ads.CreateBanner("b", AdSize.SmartBanner, AdPosition.Bottom).LoadAd(new());
+        host.Platform.Ads.CreateBanner("b", AdSize.FullWidth, AdPosition.Bottom).Load(new());
         float sink = 0;
         host.BeforeUpdate = () =>
         {

@@ -5,14 +5,14 @@ namespace Touchline.Engine.Platform;
 /// watched to the end it reports the reward and then closes; skipped early it only closes. Handlers subscribed
 /// several times all run.
 /// </summary>
-public sealed class RewardedVideoAd : HouseAd
+public sealed class RewardedVideo : HouseAd
 {
-    internal RewardedVideoAd(AdNetwork network) : base(network, "") { }
+    internal RewardedVideo(AdNetwork network) : base(network, "") { }
 
     internal double ShownAt;
 
-    public event Action? OnAdStarted;
-    public event Action<AdReward>? OnAdRewarded;
+    public event Action? Started;
+    public event Action<AdReward>? Rewarded;
 
     public bool IsShowing { get; internal set; }
 
@@ -23,10 +23,10 @@ public sealed class RewardedVideoAd : HouseAd
 
     public AdReward Reward { get; set; } = new("coins", 1);
 
-    public void LoadAd(AdRequest request, string adUnitId)
+    public void Load(AdRequest request, string adUnitId)
     {
         AdUnitId = adUnitId ?? "";
-        LoadAd(request);
+        Load(request);
     }
 
     public void Show()
@@ -47,8 +47,8 @@ public sealed class RewardedVideoAd : HouseAd
     {
         switch (kind)
         {
-            case AdEventKind.Started: OnAdStarted?.Invoke(); break;
-            case AdEventKind.Rewarded: OnAdRewarded?.Invoke(reward); break;
+            case AdEventKind.Started: Started?.Invoke(); break;
+            case AdEventKind.Rewarded: Rewarded?.Invoke(reward); break;
             default: base.Deliver(kind, message, reward); break;
         }
     }

@@ -4,9 +4,9 @@ namespace Touchline.Engine.Platform;
 /// A full-screen ad shown once per load. While it shows, the game gets no input; its close control appears after
 /// <see cref="AdSettings.CloseDelaySeconds"/>.
 /// </summary>
-public sealed class InterstitialAd : HouseAd
+public sealed class Interstitial : HouseAd
 {
-    internal InterstitialAd(AdNetwork network, string adUnitId) : base(network, adUnitId) { }
+    internal Interstitial(AdNetwork network, string adUnitId) : base(network, adUnitId) { }
 
     internal double ShownAt;
 

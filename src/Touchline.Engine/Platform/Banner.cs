@@ -1,9 +1,9 @@
 namespace Touchline.Engine.Platform;
 
 /// <summary>A banner strip at the top or bottom of the screen; it shows once loaded unless hidden.</summary>
-public sealed class BannerView : HouseAd
+public sealed class Banner : HouseAd
 {
-    internal BannerView(AdNetwork network, string adUnitId, AdSize size, AdPosition position) : base(network, adUnitId)
+    internal Banner(AdNetwork network, string adUnitId, AdSize size, AdPosition position) : base(network, adUnitId)
     {
         Size = size;
         Position = position;
