@@ -1,3 +1,5 @@
+using Touchline.Engine.Rendering;
+using Touchline.Engine.Ui;
 using Touchline.Game.Menus;
 
 namespace Touchline.Content.Scenes;
@@ -16,14 +18,26 @@ public static class StartScenes
 
     private static void BuildStart(Scene scene)
     {
-        var screen = scene.CreateObject("StartScreen").AddComponent<PlaceholderScreen>();
-        screen.Caption = "Touchline";
+        var screen = Placeholder(scene, "Touchline");
         screen.NextScene = MainMenu;
     }
 
-    private static void BuildMainMenu(Scene scene)
+    private static void BuildMainMenu(Scene scene) => Placeholder(scene, "Main menu (coming soon)");
+
+    private static PlaceholderScreen Placeholder(Scene scene, string caption)
     {
-        var screen = scene.CreateObject("MainMenuPlaceholder").AddComponent<PlaceholderScreen>();
-        screen.Caption = "Main menu (coming soon)";
+        var cam = scene.CreateObject("Main Camera").AddComponent<Camera>();
+        cam.Tag = Camera.MainCameraTag;
+
+        var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+        var text = scene.CreateObject("Caption", canvas.Transform).AddComponent<Text>();
+        text.SceneObject.AddComponent<RectLayout>().Stretch();
+        text.Value = caption;
+        text.FontSize = 48;
+        text.Alignment = TextAlignment.MiddleCenter;
+
+        var screen = canvas.SceneObject.AddComponent<PlaceholderScreen>();
+        screen.Caption = caption;
+        return screen;
     }
 }
