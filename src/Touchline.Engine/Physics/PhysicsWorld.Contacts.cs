@@ -106,7 +106,9 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < bodies.Count; i++)
         {
-            var body = bodies[i].Body!;
+            var rb = bodies[i];
+            var body = rb.Body!;
+            if (rb.SweepRadius > 0f) ObserveSweptTriggers(rb, body);
             bool kinematic = body.MotionType == MotionType.Kinematic;
             var shapes = body.Shapes;
             for (int s = 0; s < shapes.Count; s++)
@@ -120,6 +122,34 @@ public sealed partial class PhysicsWorld
                     else if (kinematic) ObserveKinematicTouch(mine, other, body);
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// A fast ball can cross a thin trigger (a line) between two steps without ever overlapping it at a step's
+    /// end: its whole path through the step is tested as a capsule.
+    /// </summary>
+    private void ObserveSweptTriggers(RigidBody rb, JBody body)
+    {
+        var shape = (ColliderShape)body.Shapes[0];
+        var end = (Vector3)body.Position + Vector3.Transform(shape.Translation, body.Orientation);
+        var path = end - rb.SweepStart;
+        float length = path.Length();
+        if (length < 1e-5f) return;
+        float r = rb.SweepRadius;
+        var box = new JBoundingBox(Vector3.Min(rb.SweepStart, end) - new Vector3(r), Vector3.Max(rb.SweepStart, end) + new Vector3(r));
+        candidates.Clear();
+        world.DynamicTree.Query(candidates, box);
+        var capsule = SupportPrimitives.CreateCapsule(r, length * 0.5f);
+        JQuaternion turn = Transform.FromToRotation(Vector3.UnitY, path / length);
+        JVector middle = (rb.SweepStart + end) * 0.5f;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (candidates[i] is not ColliderShape other || !other.Collider.IsTrigger || other.RigidBody == body) continue;
+            var ob = other.RigidBody;
+            JQuaternion qb = ob.Orientation;
+            JVector pb = ob.Position;
+            if (NarrowPhase.Overlap(capsule, other, turn, qb, middle, pb)) Touch(shape.Collider, other.Collider, true);
         }
     }
 

@@ -30,6 +30,9 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, bool includeTriggers = false) =>
+        Raycast(ray.Origin, ray.Direction, maxDistance, out hit, includeTriggers);
+
     /// <summary>The first hit of an unlimited ray.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, bool includeTriggers = false) =>
         Raycast(origin, direction, float.PositiveInfinity, out hit, includeTriggers);

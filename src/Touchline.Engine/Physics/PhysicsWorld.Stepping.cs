@@ -50,12 +50,33 @@ public sealed partial class PhysicsWorld
             else if (c.AttachedRigidBody is { } owner && owner.SceneObject != c.SceneObject && c.Shape != null)
             {
                 // A child collider that moved against its body (an animated limb, a re-placed volume).
-                var before = c.Shape.Translation;
+                var before = (Vector3)c.Shape.Translation;
                 var turn = c.Shape.Transformation;
                 PlaceShape(c, owner);
-                if (before != c.Shape.Translation || turn != c.Shape.Transformation) Reshape(c);
+                // Moving the body alone changes the child's world pose but not (beyond rounding) its place on the body.
+                if (!Near(before, c.Shape.Translation) || !Near(turn, c.Shape.Transformation)) Reshape(c);
             }
         }
+    }
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
+    private static bool Near(in JMatrix a, in JMatrix b) =>
+        MathF.Abs(a.M11 - b.M11) + MathF.Abs(a.M12 - b.M12) + MathF.Abs(a.M13 - b.M13)
+        + MathF.Abs(a.M21 - b.M21) + MathF.Abs(a.M22 - b.M22) + MathF.Abs(a.M23 - b.M23)
+        + MathF.Abs(a.M31 - b.M31) + MathF.Abs(a.M32 - b.M32) + MathF.Abs(a.M33 - b.M33) < 1e-5f;
+
+    /// <summary>A transform moved to NaN or infinity by code: the body stays where it was (logged once per body).</summary>
+    private bool PoseIsBad(RigidBody rb, Vector3 position, Quaternion rotation)
+    {
+        if (float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z)
+            && float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z) && float.IsFinite(rotation.W)) return false;
+        if (!rb.LoggedBadPose)
+        {
+            rb.LoggedBadPose = true;
+            Host.Log.Error($"RigidBody on '{rb.SceneObject.Path}' was moved to {position}; the body stays where it was.");
+        }
+        return true;
     }
 
     private void SyncBodies(float dt)
@@ -73,9 +94,12 @@ public sealed partial class PhysicsWorld
             if (t.Version != rb.SyncedVersion)
             {
                 // Moved by code: a teleport that keeps the velocity.
-                body.Position = t.Position;
-                body.Orientation = t.Rotation;
                 rb.SyncedVersion = t.Version;
+                if (!PoseIsBad(rb, t.Position, t.Rotation))
+                {
+                    body.Position = t.Position;
+                    body.Orientation = t.Rotation;
+                }
             }
             var v = (Vector3)body.Velocity + rb.PendingVelocity + rb.PendingForce * dt;
             var w = (Vector3)body.AngularVelocity + rb.PendingAngularVelocity;
@@ -99,6 +123,12 @@ public sealed partial class PhysicsWorld
             rb.SyncedVersion = t.Version;
             var target = t.Position;
             var targetTurn = t.Rotation;
+            if (PoseIsBad(rb, target, targetTurn))
+            {
+                body.Velocity = body.AngularVelocity = JVector.Zero;
+                rb.StepVelocity = Vector3.Zero;
+                return;
+            }
             var move = target - (Vector3)body.Position;
             if (move.LengthSquared() >= TeleportDistance * TeleportDistance)
             {
@@ -140,6 +170,7 @@ public sealed partial class PhysicsWorld
         {
             var rb = bodies[i];
             var body = rb.Body!;
+            rb.SweepRadius = 0f;
             if (body.MotionType != MotionType.Dynamic || body.Shapes.Count != 1) continue;
             if (body.Shapes[0] is not ColliderShape { Collider: SphereCollider { IsTrigger: false } sphere } shape) continue;
             var v = (Vector3)body.Velocity;
@@ -150,6 +181,8 @@ public sealed partial class PhysicsWorld
             var dir = v / speed;
             var centre = (Vector3)body.Position + Vector3.Transform(shape.Translation, body.Orientation);
             JVector jc = centre, jd = dir;
+            rb.SweepStart = centre;
+            rb.SweepRadius = radius;
             sweepSelf = body;
             bool hit = world.DynamicTree.SweepCastSphere(radius, jc, jd, travel, sweepPre, sweepPost,
                 out var proxy, out var pointA, out _, out _, out float lambda);
@@ -166,6 +199,7 @@ public sealed partial class PhysicsWorld
             var bounced = surfaceVelocity + relative - (1f + e) * into * n;
             body.Position = (Vector3)body.Position + (touchCentre - centre) + n * 0.002f;
             body.Velocity = bounced;
+            rb.SweepStart = touchCentre + n * 0.002f;
             RecordSweptContact(sphere, other.Collider, touchCentre - n * radius, n, relative);
         }
     }

@@ -30,6 +30,10 @@ public sealed class RigidBody : Component
     internal Vector3 PendingTorque;
     /// <summary>Velocity going into the last step: what contacts report as the speed of impact.</summary>
     internal Vector3 StepVelocity;
+    /// <summary>A fast ball's centre where the engine started its step, and its radius (0 when not swept): triggers it crossed count.</summary>
+    internal Vector3 SweepStart;
+    internal float SweepRadius;
+    internal bool LoggedBadPose;
 
     public float Mass
     {
@@ -93,7 +97,7 @@ public sealed class RigidBody : Component
         get => Body == null ? velocity : Body.Velocity;
         set
         {
-            if (isKinematic) return;
+            if (isKinematic || !Finite(value, "velocity")) return;
             velocity = value;
             if (Body != null) Body.Velocity = value;
         }
@@ -105,7 +109,7 @@ public sealed class RigidBody : Component
         get => Body == null ? angularVelocity : Body.AngularVelocity;
         set
         {
-            if (isKinematic) return;
+            if (isKinematic || !Finite(value, "angular velocity")) return;
             angularVelocity = value;
             if (Body != null) Body.AngularVelocity = value;
         }
@@ -127,7 +131,7 @@ public sealed class RigidBody : Component
     /// <summary>Adds a force to a dynamic body; see <see cref="ForceMode"/> for how the vector is read.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (isKinematic || !IsFinite(force)) return;
+        if (isKinematic || !Finite(force, "force")) return;
         switch (mode)
         {
             case ForceMode.Force: PendingForce += force / mass; break;
@@ -142,7 +146,7 @@ public sealed class RigidBody : Component
     /// <summary>Adds a torque (world axes) to a dynamic body, with the same modes as <see cref="AddForce(Vector3, ForceMode)"/>.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (isKinematic || !IsFinite(torque)) return;
+        if (isKinematic || !Finite(torque, "torque")) return;
         switch (mode)
         {
             case ForceMode.Force: PendingTorque += torque; break;
@@ -178,5 +182,11 @@ public sealed class RigidBody : Component
         if (Body != null) Host.Physics.RemoveBody(this);
     }
 
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    /// <summary>A NaN or infinite value would poison the whole world: it is refused with a log line.</summary>
+    private bool Finite(Vector3 v, string what)
+    {
+        if (float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)) return true;
+        Host.Log.Error($"RigidBody on '{SceneObject.Path}': {what} {v} is not a number; ignored.");
+        return false;
+    }
 }

@@ -183,4 +183,49 @@ public class ContactTests
         Assert.Equal(1, postLog.Count("CollisionEnter ball"));
         Assert.InRange(postLog.LastRelativeSpeed, speed * 0.95f, speed * 1.05f);
     }
+
+    [Fact]
+    public void Fast_ball_crossing_a_thin_line_trigger_between_steps_still_enters_and_exits_it()
+    {
+        var f = new PhysicsFixture();
+        var line = f.Box("line", new Vector3(0, 1, 0), new Vector3(0.05f, 2, 4), trigger: true);
+        var log = line.AddComponent<ContactLog>();
+        var ball = f.Ball(new Vector3(-2.03f, 1, 0), gravity: false);
+        ball.GetComponent<RigidBody>()!.Velocity = new Vector3(40, 0, 0);
+
+        f.Steps(10);
+
+        Assert.True(ball.Transform.Position.X > 2f);
+        Assert.Equal(["TriggerEnter ball", "TriggerExit ball"], log.Lines);
+    }
+
+    [Fact]
+    public void Trigger_on_a_child_of_a_kinematic_keeper_follows_it_and_both_objects_hear_the_ball()
+    {
+        var f = new PhysicsFixture();
+        var keeper = f.Capsule("keeper", new Vector3(0, 1, 0));
+        var dive = f.Object("dive", Vector3.Zero);
+        dive.Transform.SetParent(keeper.Transform, false);
+        dive.Transform.LocalPosition = new Vector3(0, 0, 1.5f);
+        var volume = dive.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(1, 1, 1);
+        volume.IsTrigger = true;
+        var diveLog = dive.AddComponent<ContactLog>();
+        var keeperLog = keeper.AddComponent<ContactLog>();
+        f.Ball(new Vector3(1.5f, 1, 0), gravity: false);
+        f.Steps(3);
+        Assert.Empty(diveLog.Lines);
+        Assert.Same(keeper.GetComponent<RigidBody>(), volume.AttachedRigidBody);
+
+        // A quarter turn carries the volume from in front of the keeper (+z) to its right (+x), onto the ball.
+        for (int i = 0; i < 10; i++)
+        {
+            keeper.Transform.Rotate(new Vector3(0, 9, 0));
+            f.Steps(1);
+        }
+
+        Assert.Equal(1, diveLog.Count("TriggerEnter ball"));
+        Assert.Equal(1, keeperLog.Count("TriggerEnter ball"));
+        Assert.True(volume.Bounds.Contains(new Vector3(1.5f, 1, 0)));
+    }
 }
