@@ -14,23 +14,9 @@ internal static partial class FootballerPoses
         add("3D_kabe_01_jump", WallJump);
     }
 
-    private static void RunUpAndKick(Pose p, float n, bool mirror)
-    {
+    private static void RunUpAndKick(Pose p, float n, bool mirror) =>
         // Three approach steps, then the strike at 0.9 s of 1.6 s.
-        const float strikeAt = 0.9f / 1.6f;
-        float into = Ramp(n, 0.3f, 0.42f);
-        if (into < 1f)
-        {
-            Run(p, (n / 0.42f * 1.5f) % 1f, stride: 32f, lean: 10f, bounce: 0.03f, arm: 30f, elbow: 60f, knee: 70f);
-            if (into <= 0f) return;
-        }
-        var run = Scratch(p.Rig);
-        run.CopyFrom(p);
-        p.Reset();
-        Strike(p, n, strikeAt, 1.1f, mirror);
-        run.Blend(p, into);
-        p.CopyFrom(run);
-    }
+        RunInto(p, n, runEnd: 0.42f, strides: 1.5f, stride: 32f, strikeAt: 0.9f / 1.6f, power: 1.1f, mirror);
 
     private static void StadiumRest(float n, Pose p)
     {

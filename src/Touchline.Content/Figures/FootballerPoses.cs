@@ -185,21 +185,27 @@ internal static partial class FootballerPoses
         Move(p, B.Hips, new Vector3(0f, -0.08f * (wind + follow), 0.05f * follow));
     }
 
-    private static void Shoot2(float n, Pose p)
-    {
+    private static void Shoot2(float n, Pose p) =>
         // Two running strides into a strike at 1.3 s of 1.8 s.
-        const float strikeAt = 1.3f / 1.8f;
-        float runOut = Ramp(n, 0.45f, 0.58f);
-        if (runOut < 1f)
+        RunInto(p, n, runEnd: 0.58f, strides: 2f, stride: 40f, strikeAt: 1.3f / 1.8f, power: 1.15f, mirror: false);
+
+    /// <summary>
+    /// Running strides that blend into a strike: <paramref name="strides"/> run cycles up to <paramref name="runEnd"/>,
+    /// fading into <see cref="Strike"/> over the last stretch of the approach.
+    /// </summary>
+    internal static void RunInto(Pose p, float n, float runEnd, float strides, float stride, float strikeAt, float power, bool mirror)
+    {
+        float into = Ramp(n, runEnd - 0.13f, runEnd);
+        if (into < 1f)
         {
-            Run(p, (n / 0.58f * 2f) % 1f, stride: 40f, lean: 12f, bounce: 0.04f, arm: 40f, elbow: 75f, knee: 90f);
-            if (runOut <= 0f) return;
+            Run(p, n / runEnd * strides % 1f, stride, lean: 11f, bounce: 0.035f, arm: stride - 5f, elbow: 70f, knee: 80f);
+            if (into <= 0f) return;
         }
         var run = Scratch(p.Rig);
         run.CopyFrom(p);
         p.Reset();
-        Strike(p, n, strikeAt, 1.15f, mirror: false);
-        run.Blend(p, runOut);
+        Strike(p, n, strikeAt, power, mirror);
+        run.Blend(p, into);
         p.CopyFrom(run);
     }
 

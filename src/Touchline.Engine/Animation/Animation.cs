@@ -17,6 +17,7 @@ public sealed class Animation : Component
     private Pose? result;
     private Pose? scratch;
     private Rig? rig;
+    private HashSet<string>? reportedMissing;
 
     /// <summary>Clip played when the component comes alive, if <see cref="PlayAutomatically"/>.</summary>
     public string? DefaultClip { get; set; }
@@ -54,7 +55,7 @@ public sealed class Animation : Component
     /// <summary>Plays a clip at full weight and stops the others; a clip already playing keeps its time.</summary>
     public bool Play(string name)
     {
-        var s = GetState(name);
+        var s = Playable(name);
         if (s == null) return false;
         StopOthers(s);
         if (!s.Enabled) s.Time = 0f;
@@ -65,7 +66,7 @@ public sealed class Animation : Component
     /// <summary>Plays a clip from <paramref name="fromTime"/> seconds of its own time and stops the others.</summary>
     public bool Play(string name, float fromTime)
     {
-        var s = GetState(name);
+        var s = Playable(name);
         if (s == null) return false;
         StopOthers(s);
         s.Time = fromTime;
@@ -76,7 +77,7 @@ public sealed class Animation : Component
     /// <summary>Fades a clip in over <paramref name="fadeLength"/> seconds and the others out; the faded-out clips stop at the end.</summary>
     public bool CrossFade(string name, float fadeLength = 0.3f)
     {
-        var s = GetState(name);
+        var s = Playable(name);
         if (s == null) return false;
         if (!(fadeLength > 0f)) return Play(name);
         float speed = 1f / fadeLength;
@@ -149,6 +150,15 @@ public sealed class Animation : Component
     }
 
     protected internal override void OnDestroy() => Host.Animation.Remove(this);
+
+    /// <summary>The state to play, or null (logged once per name) when the component has no such clip.</summary>
+    private AnimationState? Playable(string name)
+    {
+        var s = GetState(name);
+        if (s == null && (reportedMissing ??= new HashSet<string>(StringComparer.Ordinal)).Add(name))
+            Host.Log.Warn($"No clip '{name}' on '{SceneObject.Path}'; it plays nothing.");
+        return s;
+    }
 
     private void StopOthers(AnimationState keep)
     {
