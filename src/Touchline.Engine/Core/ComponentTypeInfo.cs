@@ -20,12 +20,13 @@ internal sealed class ComponentTypeInfo
         FixedUpdate = Overrides(t, nameof(Component.FixedUpdate)),
         LateUpdate = Overrides(t, nameof(Component.LateUpdate)),
         AnimationMove = Overrides(t, nameof(Component.OnAnimationMove)),
-        AnimationIK = Overrides(t, nameof(Component.OnAnimationIK)),
+        AnimationIK = Overrides(t, nameof(Component.OnAnimationIK), typeof(int)),
     });
 
-    private static bool Overrides(Type type, string name)
+    // The parameter list matters: a game type may have its own overload such as Update(float).
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return m != null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
     }
 }

@@ -29,7 +29,11 @@ public sealed class TimedCalls
             host.Log.Warn($"Timed call '{methodName}' not found on {owner}.");
             return;
         }
-        Add(new Entry(owner, methodName, (Action)Delegate.CreateDelegate(typeof(Action), owner, method), host.Time.TimeDouble + Math.Max(0f, delay), interval));
+        // A method that returns something cannot bind to Action; call it through reflection instead.
+        Action action = method.ReturnType == typeof(void)
+            ? (Action)Delegate.CreateDelegate(typeof(Action), owner, method)
+            : () => method.Invoke(owner, null);
+        Add(new Entry(owner, methodName, action, host.Time.TimeDouble + Math.Max(0f, delay), interval));
     }
 
     internal void Schedule(Component owner, Action action, float delay, float interval) =>

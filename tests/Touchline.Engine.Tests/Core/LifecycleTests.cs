@@ -177,6 +177,25 @@ public class LifecycleTests
         Assert.Single(host.FindObjectsOfType<Destroyer>());
     }
 
+    [Fact]
+    public void Component_with_its_own_overload_of_a_step_name_still_gets_the_step()
+    {
+        var host = TestHost.With(s => s.Add<Overloaded>("o"));
+
+        host.StepFrames(3);
+
+        Assert.Equal(3, host.FindObjectOfType<Overloaded>()!.Updates);
+    }
+
+    private sealed class Overloaded : Component
+    {
+        public int Updates;
+
+        protected internal override void Update() => Update(1);
+
+        public void Update(int by) => Updates += by;
+    }
+
     private sealed class Spawner : Component
     {
         public Prefab? Prefab;

@@ -66,6 +66,17 @@ public class TimedCallTests
     }
 
     [Fact]
+    public void Method_with_a_result_can_be_called_by_name()
+    {
+        var (host, c) = Make();
+
+        c.Invoke(nameof(Caller.Counted), 0f);
+        host.Step(TestHost.Frame);
+
+        Assert.Equal(1, c.Ticks);
+    }
+
+    [Fact]
     public void Unknown_method_name_is_logged_and_nothing_is_scheduled()
     {
         var log = new List<string>();
@@ -86,5 +97,7 @@ public class TimedCallTests
         public void Ping() => PingFrames.Add(Time.FrameCount);
 
         public void Tick() => Ticks++;
+
+        public int Counted() => ++Ticks;
     }
 }
