@@ -166,11 +166,13 @@ public sealed partial class Animator : Component
     internal void Advance(float dt)
     {
         if (controller == null || current < 0) return;
-        var state = controller.States[current];
+        int playing = current;
+        var state = controller.States[playing];
         float before = normalizedTime;
         normalizedTime += dt * Speed * state.Speed / state.Length;
         FireEvents(state, before, normalizedTime);
-        CheckTransitions(state, before);
+        // An event handler that jumped to another state has the last word this frame.
+        if (current == playing) CheckTransitions(state, before);
 
         if (previous >= 0)
         {
