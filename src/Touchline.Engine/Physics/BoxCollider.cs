@@ -26,6 +26,8 @@ public sealed class BoxCollider : Collider
 
     internal override Vector3 LocalCenter => center;
 
+    internal override GeometryKey Geometry => new(size, center, 0);
+
     internal override RigidBodyShape CreateInnerShape() => new BoxShape(1f);
 
     internal override void UpdateInnerShape(RigidBodyShape inner, Vector3 scale)

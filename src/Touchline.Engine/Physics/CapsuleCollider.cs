@@ -70,6 +70,8 @@ public sealed class CapsuleCollider : Collider
 
     internal override Vector3 LocalCenter => center;
 
+    internal override GeometryKey Geometry => new(new Vector3(radius, height, 0f), center, (int)direction);
+
     internal override Quaternion LocalShapeRotation => direction switch
     {
         CapsuleDirection.X => YToX,

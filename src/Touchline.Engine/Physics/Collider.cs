@@ -25,6 +25,8 @@ public abstract class Collider : Component
     internal bool GeometryDirty = true;
     internal int SyncedVersion = -1;
     internal Vector3 SyncedScale;
+    /// <summary>The sizes the engine shape was last built with: a value set back and forth within a frame rebuilds nothing.</summary>
+    internal GeometryKey AppliedGeometry;
 
     /// <summary>A trigger reports overlaps and never pushes anything.</summary>
     public bool IsTrigger
@@ -58,6 +60,9 @@ public abstract class Collider : Component
 
     /// <summary>Sizes the inner shape for the object's world scale.</summary>
     internal abstract void UpdateInnerShape(RigidBodyShape inner, Vector3 scale);
+
+    /// <summary>Every value the shape's size and placement depend on.</summary>
+    internal abstract GeometryKey Geometry { get; }
 
     /// <summary>Where the shape sits in its object's frame, unscaled (the centre offset).</summary>
     internal abstract Vector3 LocalCenter { get; }

@@ -54,7 +54,7 @@ public sealed partial class PhysicsWorld
                 var turn = c.Shape.Transformation;
                 PlaceShape(c, owner);
                 // Moving the body alone changes the child's world pose but not (beyond rounding) its place on the body.
-                if (!Near(before, c.Shape.Translation) || !Near(turn, c.Shape.Transformation)) Reshape(c);
+                if (!Near(before, c.Shape.Translation) || !Near(turn, c.Shape.Transformation)) Reshape(c, placementMoved: true);
             }
         }
     }

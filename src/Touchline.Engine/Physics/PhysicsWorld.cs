@@ -207,6 +207,7 @@ public sealed partial class PhysicsWorld
         var scale = c.Transform.LossyScale;
         c.UpdateInnerShape(c.Shape.Inner, scale);
         c.SyncedScale = scale;
+        c.AppliedGeometry = c.Geometry;
         c.GeometryDirty = false;
         if (owner == null)
         {
@@ -252,15 +253,18 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Resizes a collider's shape in place; it leaves and rejoins its body so the engine sees the new size.</summary>
-    private void Reshape(Collider c)
+    private void Reshape(Collider c, bool placementMoved = false)
     {
         var shape = c.Shape;
         c.GeometryDirty = false;
         if (shape == null) return;
+        var scale = c.Transform.LossyScale;
+        var geometry = c.Geometry;
+        if (!placementMoved && geometry == c.AppliedGeometry && scale == c.SyncedScale) return;
+        c.AppliedGeometry = geometry;
         var body = c.StaticBody ?? c.AttachedRigidBody?.Body;
         if (body == null) return;
         body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-        var scale = c.Transform.LossyScale;
         c.UpdateInnerShape(shape.Inner, scale);
         c.SyncedScale = scale;
         PlaceShape(c, c.AttachedRigidBody);

@@ -36,6 +36,8 @@ public sealed class SphereCollider : Collider
 
     internal override Vector3 LocalCenter => center;
 
+    internal override GeometryKey Geometry => new(new Vector3(radius, 0f, 0f), center, 0);
+
     internal override RigidBodyShape CreateInnerShape() => new SphereShape(0.5f);
 
     internal override void UpdateInnerShape(RigidBodyShape inner, Vector3 scale)
