@@ -228,20 +228,11 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < pendingEvents.Count; i++)
         {
             var (p, phase) = pendingEvents[i];
-            if (p.IsTrigger)
-            {
-                SendTrigger(p.A.SceneObject, p.B, phase);
-                if (p.BodyObjectA != null) SendTrigger(p.BodyObjectA, p.B, phase);
-                SendTrigger(p.B.SceneObject, p.A, phase);
-                if (p.BodyObjectB != null) SendTrigger(p.BodyObjectB, p.A, phase);
-            }
-            else
-            {
-                SendCollision(p.A.SceneObject, p.ForA, phase);
-                if (p.BodyObjectA != null) SendCollision(p.BodyObjectA, p.ForA, phase);
-                SendCollision(p.B.SceneObject, p.ForB, phase);
-                if (p.BodyObjectB != null) SendCollision(p.BodyObjectB, p.ForB, phase);
-            }
+            // A trigger callback gets the other collider: ForA and ForB name it too.
+            Send(p.A.SceneObject, p, p.ForA, phase);
+            if (p.BodyObjectA != null) Send(p.BodyObjectA, p, p.ForA, phase);
+            Send(p.B.SceneObject, p, p.ForB, phase);
+            if (p.BodyObjectB != null) Send(p.BodyObjectB, p, p.ForB, phase);
         }
         pendingEvents.Clear();
 
@@ -254,9 +245,10 @@ public sealed partial class PhysicsWorld
     }
 
     // Disabled components still hear contacts (a contact may switch them back on); inactive objects hear nothing.
-    private void SendTrigger(SceneObject obj, Collider other, ContactPhase phase)
+    private void Send(SceneObject obj, ContactPair pair, Collision collision, ContactPhase phase)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var step = StepOf(pair.IsTrigger, phase);
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -264,41 +256,30 @@ public sealed partial class PhysicsWorld
             if (c.State is not (ComponentState.Created or ComponentState.Started)) continue;
             try
             {
-                switch (phase)
+                switch (step)
                 {
-                    case ContactPhase.Enter: c.OnTriggerEnter(other); break;
-                    case ContactPhase.Stay: c.OnTriggerStay(other); break;
-                    default: c.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Host.Lifecycle.ReportFailure(c, phase switch { ContactPhase.Enter => HostStep.TriggerEnter, ContactPhase.Stay => HostStep.TriggerStay, _ => HostStep.TriggerExit }, e);
-            }
-        }
-    }
-
-    private void SendCollision(SceneObject obj, Collision collision, ContactPhase phase)
-    {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
-        var comps = obj.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.State is not (ComponentState.Created or ComponentState.Started)) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case ContactPhase.Enter: c.OnCollisionEnter(collision); break;
-                    case ContactPhase.Stay: c.OnCollisionStay(collision); break;
+                    case HostStep.TriggerEnter: c.OnTriggerEnter(collision.Collider); break;
+                    case HostStep.TriggerStay: c.OnTriggerStay(collision.Collider); break;
+                    case HostStep.TriggerExit: c.OnTriggerExit(collision.Collider); break;
+                    case HostStep.CollisionEnter: c.OnCollisionEnter(collision); break;
+                    case HostStep.CollisionStay: c.OnCollisionStay(collision); break;
                     default: c.OnCollisionExit(collision); break;
                 }
             }
             catch (Exception e)
             {
-                Host.Lifecycle.ReportFailure(c, phase switch { ContactPhase.Enter => HostStep.CollisionEnter, ContactPhase.Stay => HostStep.CollisionStay, _ => HostStep.CollisionExit }, e);
+                Host.Lifecycle.ReportFailure(c, step, e);
             }
         }
     }
+
+    private static HostStep StepOf(bool trigger, ContactPhase phase) => (trigger, phase) switch
+    {
+        (true, ContactPhase.Enter) => HostStep.TriggerEnter,
+        (true, ContactPhase.Stay) => HostStep.TriggerStay,
+        (true, _) => HostStep.TriggerExit,
+        (false, ContactPhase.Enter) => HostStep.CollisionEnter,
+        (false, ContactPhase.Stay) => HostStep.CollisionStay,
+        _ => HostStep.CollisionExit,
+    };
 }
