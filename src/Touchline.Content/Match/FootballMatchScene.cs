@@ -76,7 +76,7 @@ public static class FootballMatchScene
         cameraObj.AddComponent<MatchStats>();
         if (host.Autoplay) cameraObj.AddComponent<MatchAutopilot>();
 
-        MatchResultScreen.Build(scene, core);
+        MatchRestartsBuilder.Build(scene, core, MatchPitch.HalfWidth, MatchPitch.HalfLength);
         var fifa = scene.CreateObject("fifaaudio");
         var crowd = fifa.AddComponent<AudioSource>();
         crowd.Clip = host.Resources.Load<AudioClip>("Sound/Match/crowd");

@@ -8,7 +8,7 @@ namespace Touchline.Game.Match;
 /// steered footballer to the ball, dribbles at the far goal, passes to a free team-mate under pressure, shoots in
 /// range and slides into a nearby carrier.
 /// </summary>
-public sealed class MatchAutopilot : Component, IInputSource
+public sealed partial class MatchAutopilot : Component, IInputSource
 {
     public const int StickFinger = 11;
     public const int PassFinger = 12;
@@ -66,6 +66,7 @@ public sealed class MatchAutopilot : Component, IInputSource
         passDown = false;
         if (shootFrames > 0) shootFrames--;
         cooldown -= Time.DeltaTime;
+        if (ball != null && stick != null && core != null && !core.end && TakeRestart()) return;
         if (ball == null || stick == null || core == null || core.end || core.state != InGameState.PLAYING)
         {
             Release();
