@@ -157,7 +157,4 @@ public sealed class GameSession
         if (sceneLine != null) yield return sceneLine;
         yield return Stats.Line(Host.Time.RealTimeDouble, wall.Elapsed.TotalSeconds);
     }
-
-    /// <summary>How many times the <c>--until</c> event happened.</summary>
-    public int CompletedFlows => completedFlows;
 }

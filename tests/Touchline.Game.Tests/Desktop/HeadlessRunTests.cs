@@ -127,6 +127,19 @@ public partial class HeadlessRunTests : IDisposable
         Assert.Equal(["AgeConfirm\tfloat\t1", "Local\tstring\tBrazil", "coins\tint\t250"], Lines(output));
     }
 
+    [Fact]
+    public void List_resources_prints_each_path_with_its_kind()
+    {
+        var output = new StringWriter();
+
+        int code = Program.Run(["--list-resources"], output, new StringWriter());
+
+        Assert.Equal(0, code);
+        var lines = Lines(output);
+        Assert.Contains("Teams/France\tTextResource", lines);
+        Assert.All(lines, l => Assert.Equal(2, l.Split('\t').Length));
+    }
+
     private sealed class LoadOnStart : Component
     {
         public string Next = "";
