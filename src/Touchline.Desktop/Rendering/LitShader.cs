@@ -17,6 +17,7 @@ internal sealed class LitShader
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -31,8 +32,10 @@ internal sealed class LitShader
         out vec2 fragTexCoord;
         out vec3 fragLight;
         out float fragFog;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             vec3 light = ambient;
@@ -70,13 +73,14 @@ internal sealed class LitShader
         in vec2 fragTexCoord;
         in vec3 fragLight;
         in float fragFog;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 lit = texel.rgb * fragLight;
             finalColor = vec4(mix(fogColor, lit, fragFog), texel.a);
         }

@@ -7,7 +7,7 @@ using HostCamera = Touchline.Engine.Rendering.Camera;
 namespace Touchline.Desktop.Rendering;
 
 // Trails as camera-facing strips and particle puffs as billboards, unlit and blended over the scene.
-internal sealed partial class SceneRenderer
+internal sealed unsafe partial class SceneRenderer
 {
     private void DrawEffects(HostCamera cam, Camera3D rlCam)
     {

@@ -19,6 +19,7 @@ internal sealed unsafe partial class SceneRenderer
     private readonly GameHost host;
     private readonly LitShader shader;
     private readonly MeshCache meshes = new();
+    private readonly GeometryBatch batch = new();
     private readonly Raylib_cs.Material material;
 
     private HostCamera[] cameraOrder = new HostCamera[4];
@@ -164,9 +165,10 @@ internal sealed unsafe partial class SceneRenderer
             if (r is MeshRenderer { Mesh: not null } or FigureRenderer)
             {
                 if (r.IsTransparent) QueueTransparent(r, Vector3.DistanceSquared(eye, r.Transform.Position));
-                else Draw(r);
+                else Draw(r, batched: true);
             }
         }
+        FlushBatch();
     }
 
     private void QueueTransparent(Renderer item, float distanceSquared)
@@ -187,14 +189,14 @@ internal sealed unsafe partial class SceneRenderer
         Array.Sort(transparentKeys, transparent, 0, transparentCount);
         for (int i = 0; i < transparentCount; i++)
         {
-            Draw(transparent[i]);
+            Draw(transparent[i], batched: false);
         }
         Array.Clear(transparent, 0, transparentCount);
     }
 
-    private void Draw(Renderer r)
+    private void Draw(Renderer r, bool batched)
     {
-        if (r is FigureRenderer f) DrawFigure(f);
+        if (r is FigureRenderer f) DrawFigure(f, batched);
         else DrawMeshRenderer((MeshRenderer)r);
     }
 
@@ -220,6 +222,7 @@ internal sealed unsafe partial class SceneRenderer
     public void Unload()
     {
         meshes.Unload();
+        batch.Unload();
         shader.Unload();
     }
 }

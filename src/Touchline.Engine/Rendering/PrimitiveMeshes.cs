@@ -33,32 +33,34 @@ public static class PrimitiveMeshes
     }
 
     /// <summary>A capsule along y, centred, of the given radius and full height (caps included).</summary>
-    public static Mesh Capsule(float radius, float height, string name)
+    public static Mesh Capsule(float radius, float height, string name, int segments = Segments, int rings = Rings)
     {
+        segments = Math.Max(3, segments);
+        rings = Math.Max(2, rings & ~1);
         var b = new MeshBuilder();
         float half = MathF.Max(0f, height * 0.5f - radius);
         // Rings from the top pole to the bottom pole; the equator is doubled to make the straight part.
-        int rows = Rings + 1;
+        int rows = rings + 1;
         for (int r = 0; r <= rows; r++)
         {
-            int ringOfSphere = r <= Rings / 2 ? r : r - 1;
-            float phi = MathF.PI * ringOfSphere / Rings;
-            float y = MathF.Cos(phi) * radius + (r <= Rings / 2 ? half : -half);
+            int ringOfSphere = r <= rings / 2 ? r : r - 1;
+            float phi = MathF.PI * ringOfSphere / rings;
+            float y = MathF.Cos(phi) * radius + (r <= rings / 2 ? half : -half);
             float ringRadius = MathF.Sin(phi) * radius;
-            for (int s = 0; s <= Segments; s++)
+            for (int s = 0; s <= segments; s++)
             {
-                float theta = 2f * MathF.PI * s / Segments;
+                float theta = 2f * MathF.PI * s / segments;
                 var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
                 var p = new Vector3(ringRadius * MathF.Cos(theta), y, ringRadius * MathF.Sin(theta));
-                b.AddVertex(p, n, new Vector2((float)s / Segments, 0.5f + y / MathF.Max(height, 1e-4f)));
+                b.AddVertex(p, n, new Vector2((float)s / segments, 0.5f + y / MathF.Max(height, 1e-4f)));
             }
         }
         for (int r = 0; r < rows; r++)
         {
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < segments; s++)
             {
-                int a = r * (Segments + 1) + s;
-                int c = a + Segments + 1;
+                int a = r * (segments + 1) + s;
+                int c = a + segments + 1;
                 if (r != 0) b.AddTriangle(a, a + 1, c);
                 if (r != rows - 1) b.AddTriangle(a + 1, c + 1, c);
             }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using HostMesh = Touchline.Engine.Rendering.Mesh;
+
+namespace Touchline.Desktop.Rendering;
+
+/// <summary>
+/// Many small untextured meshes (the figures' limbs) moved into world space on the CPU and drawn with one call
+/// per 65535 vertices: on a software rasteriser the cost of a draw call outweighs that of a few thousand vertices.
+/// Colour comes from the vertices, so every material colour shares the batch.
+/// </summary>
+internal sealed unsafe class GeometryBatch
+{
+    public const int MaxVertices = ushort.MaxValue;
+    private const int MaxTriangles = MaxVertices * 2;
+
+    private Mesh mesh;
+    private int vertexCount;
+    private int triangleCount;
+
+    public GeometryBatch()
+    {
+        mesh = new Mesh(MaxVertices, MaxTriangles);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        mesh.TexCoordsAs<float>().Fill(0.5f);
+        Raylib.UploadMesh(ref mesh, true);
+    }
+
+    /// <summary>Draw calls made since the last <see cref="Begin"/>.</summary>
+    public int Flushes { get; private set; }
+
+    public void Begin() => Flushes = 0;
+
+    public bool IsEmpty => triangleCount == 0;
+
+    /// <summary>Whether a mesh this size fits at all.</summary>
+    public static bool Fits(HostMesh source) => source.Vertices.Length <= MaxVertices && source.TriangleCount <= MaxTriangles;
+
+    /// <summary>
+    /// Adds <paramref name="source"/> at <paramref name="localToWorld"/> (host frame) in <paramref name="color"/>;
+    /// false when the batch is full (flush it and add again).
+    /// </summary>
+    public bool TryAdd(HostMesh source, in Matrix4x4 localToWorld, Color color)
+    {
+        int nv = source.Vertices.Length;
+        int nt = source.TriangleCount;
+        if (vertexCount + nv > MaxVertices || triangleCount + nt > MaxTriangles) return false;
+
+        var v = mesh.VerticesAs<float>();
+        var n = mesh.NormalsAs<float>();
+        var c = mesh.ColorsAs<Color>();
+        var idx = mesh.IndicesAs<ushort>();
+        var sv = source.Vertices;
+        var sn = source.Normals;
+        for (int i = 0; i < nv; i++)
+        {
+            // Into the library's frame here (z mirrored) so the batch draws with an identity model matrix.
+            var p = Vector3.Transform(sv[i], localToWorld);
+            var q = Vector3.Normalize(Vector3.TransformNormal(sn[i], localToWorld));
+            int o = (vertexCount + i) * 3;
+            v[o] = p.X;
+            v[o + 1] = p.Y;
+            v[o + 2] = -p.Z;
+            n[o] = q.X;
+            n[o + 1] = q.Y;
+            n[o + 2] = -q.Z;
+            c[vertexCount + i] = color;
+        }
+        var si = source.Indices;
+        int io = triangleCount * 3;
+        for (int i = 0; i < si.Length; i++) idx[io + i] = (ushort)(si[i] + vertexCount);
+        vertexCount += nv;
+        triangleCount += nt;
+        return true;
+    }
+
+    /// <summary>Draws what was added and empties the batch.</summary>
+    public void Flush(Raylib_cs.Material material)
+    {
+        if (triangleCount == 0) return;
+        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertexCount * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, vertexCount * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, vertexCount * 4, 0);
+        Raylib.UpdateMeshBuffer(mesh, 6, mesh.Indices, triangleCount * 3 * sizeof(ushort), 0);
+        var part = mesh;
+        part.VertexCount = vertexCount;
+        part.TriangleCount = triangleCount;
+        Raylib.DrawMesh(part, material, Matrix4x4.Identity);
+        vertexCount = 0;
+        triangleCount = 0;
+        Flushes++;
+    }
+
+    public void Unload() => Raylib.UnloadMesh(mesh);
+}
