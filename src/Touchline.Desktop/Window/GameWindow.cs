@@ -21,6 +21,7 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly WorldLabelRenderer labels;
+    private readonly HouseAdRenderer houseAds;
     private readonly DebugOverlay overlay = new();
     private readonly DeviceSnapshot devices = new();
     private readonly DesktopInputSource input;
@@ -50,11 +51,13 @@ internal sealed class GameWindow : IDisposable
         scene = new SceneRenderer(host, textures);
         ui = new UiRenderer(host, textures, font);
         labels = new WorldLabelRenderer(host, textures, font);
+        houseAds = new HouseAdRenderer(host, font);
 
         input = new DesktopInputSource(devices);
         host.Input.Source = input;
         audio = RaylibAudioBackend.TryOpen(host.Audio, host.Log);
         if (audio != null) host.Audio.Backend = audio;
+        host.Platform.UrlOpener = new Engine.Platform.SystemUrlOpener(host.Log);
 
         host.Scenes.SceneLoaded += _ => scene.ForgetFigures();
         host.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -62,7 +65,8 @@ internal sealed class GameWindow : IDisposable
         host.Render = DrawFrame;
     }
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>The window's close button, or the game asked to quit.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose() || host.Platform.QuitRequested;
 
     /// <summary>Real seconds the last frame took.</summary>
     public float FrameSeconds => Raylib.GetFrameTime();
@@ -136,6 +140,7 @@ internal sealed class GameWindow : IDisposable
         scene.DrawWorld(w, h);
         labels.Draw(h);
         ui.Draw(h);
+        houseAds.Draw();
         long now = Stopwatch.GetTimestamp();
         if (lastDrawTicks != 0) lastFrameMs = (now - lastDrawTicks) * 1000.0 / Stopwatch.Frequency;
         lastDrawTicks = now;
