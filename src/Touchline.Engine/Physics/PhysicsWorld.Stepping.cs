@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld
             if (t.LossyScale != c.SyncedScale) Reshape(c);
             if (c.StaticBody is { } body)
             {
+                if (!IsFinite(t.Position) || !IsFinite(t.Rotation)) continue;
                 body.Position = t.Position;
                 body.Orientation = t.Rotation;
             }
@@ -69,8 +70,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A transform moved to NaN or infinity by code: the body stays where it was (logged once per body).</summary>
     private bool PoseIsBad(RigidBody rb, Vector3 position, Quaternion rotation)
     {
-        if (float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z)
-            && float.IsFinite(rotation.X) && float.IsFinite(rotation.Y) && float.IsFinite(rotation.Z) && float.IsFinite(rotation.W)) return false;
+        if (IsFinite(position) && IsFinite(rotation)) return false;
         if (!rb.LoggedBadPose)
         {
             rb.LoggedBadPose = true;
@@ -185,11 +185,13 @@ public sealed partial class PhysicsWorld
             rb.SweepRadius = radius;
             sweepSelf = body;
             bool hit = world.DynamicTree.SweepCastSphere(radius, jc, jd, travel, sweepPre, sweepPost,
-                out var proxy, out var pointA, out _, out _, out float lambda);
+                out var proxy, out _, out var pointOnOther, out var sweepNormal, out float lambda);
             sweepSelf = null;
             if (!hit || proxy is not ColliderShape other || lambda >= travel) continue;
             var touchCentre = centre + dir * lambda;
-            var n = Mathx.Normalized(touchCentre - (Vector3)pointA);
+            // The sweep's normal points from the ball towards what it meets; the bounce wants the other way.
+            var n = Mathx.Normalized(-(Vector3)sweepNormal);
+            if (n == Vector3.Zero) n = Mathx.Normalized(touchCentre - (Vector3)pointOnOther);
             if (n == Vector3.Zero) n = -dir;
             var surfaceVelocity = other.RigidBody is { } ob && ob.MotionType != MotionType.Static ? (Vector3)ob.Velocity : Vector3.Zero;
             var relative = v - surfaceVelocity;
@@ -204,8 +206,9 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // Another dynamic body would need its share of the bounce: the solver handles those pairs.
     private bool SweepPreFilter(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape cs && !cs.Collider.IsTrigger && cs.RigidBody != sweepSelf;
+        proxy is ColliderShape cs && !cs.Collider.IsTrigger && cs.RigidBody != sweepSelf && cs.RigidBody.MotionType != MotionType.Dynamic;
 
     // Shapes the ball already touches are the solver's business; the sweep looks for what lies ahead.
     private bool SweepPostFilter(DynamicTree.SweepCastResult result) => result.Lambda > 1e-4f;

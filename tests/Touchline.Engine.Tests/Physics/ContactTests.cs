@@ -172,7 +172,11 @@ public class ContactTests
         var f = new PhysicsFixture();
         var post = f.Box("post", new Vector3(0, 1, 0), new Vector3(0.12f, 2.4f, 0.12f));
         var postLog = post.AddComponent<ContactLog>();
-        var ball = f.Ball(new Vector3(-5f, 1, 0.013f), bounciness: 0.5f, gravity: false);
+        // Start where two step ends straddle the post (half a step before it, half a step past it): the
+        // worst case, which the engine's own contacts never see.
+        float stride = speed * PhysicsFixture.Step;
+        float start = -0.5f * stride - MathF.Round(5f / stride) * stride;
+        var ball = f.Ball(new Vector3(start, 1, 0.013f), bounciness: 0.5f, gravity: false);
         var body = ball.GetComponent<RigidBody>()!;
         body.Velocity = new Vector3(speed, 0, 0);
 
@@ -227,5 +231,21 @@ public class ContactTests
         Assert.Equal(1, diveLog.Count("TriggerEnter ball"));
         Assert.Equal(1, keeperLog.Count("TriggerEnter ball"));
         Assert.True(volume.Bounds.Contains(new Vector3(1.5f, 1, 0)));
+    }
+
+    [Fact]
+    public void Fast_ball_glancing_off_the_ground_keeps_its_speed_along_it_and_bounces_the_rest()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var ball = f.Ball(new Vector3(0, 1.5f, 0), bounciness: 0.5f, gravity: false);
+        var body = ball.GetComponent<RigidBody>()!;
+        body.Velocity = new Vector3(14f, -14f, 0);
+
+        for (int i = 0; i < 20 && body.Velocity.Y < 0f; i++) f.Steps(1);
+
+        Assert.Equal(14f, body.Velocity.X, 1);
+        Assert.Equal(7f, body.Velocity.Y, 1);
+        Assert.True(ball.Transform.Position.Y > 0.1f);
     }
 }
