@@ -162,7 +162,7 @@ public sealed partial class PhysicsWorld
     /// A ball faster than about half its radius per step can pass through a thin post inside one step, and the
     /// engine's own continuous mode stops it dead. So the host sweeps every fast single-sphere body along its
     /// step; when the sweep meets a solid, the body is put at the touching point with its velocity reflected
-    /// with the pair's bounciness, and the touch counts as a contact of this step.
+    /// with the pair's bounciness and friction, and the touch counts as a contact of this step.
     /// </summary>
     private void PreventTunnelling(float dt)
     {
@@ -198,9 +198,23 @@ public sealed partial class PhysicsWorld
             float into = Vector3.Dot(relative, n);
             if (into >= 0f) continue;
             float e = MathF.Max(sphere.Bounciness, other.Collider.Bounciness);
-            var bounced = surfaceVelocity + relative - (1f + e) * into * n;
+            var bounced = relative - (1f + e) * into * n;
+            // Friction at the touching point, as the solver applies it to a solid ball: sliding turns into
+            // rolling, at most the friction coefficient times the bounce's impulse.
+            var w = (Vector3)body.AngularVelocity;
+            var arm = -n * radius;
+            var slip = relative + Vector3.Cross(w, arm);
+            slip -= Vector3.Dot(slip, n) * n;
+            float slipSpeed = slip.Length();
+            if (slipSpeed > 1e-6f)
+            {
+                float mu = MathF.Max(sphere.Friction, other.Collider.Friction);
+                var friction = -slip / slipSpeed * MathF.Min(slipSpeed * (2f / 7f), mu * (1f + e) * -into);
+                bounced += friction;
+                body.AngularVelocity = w + Vector3.Cross(arm, friction) * (2.5f / (radius * radius));
+            }
             body.Position = (Vector3)body.Position + (touchCentre - centre) + n * 0.002f;
-            body.Velocity = bounced;
+            body.Velocity = surfaceVelocity + bounced;
             rb.SweepStart = touchCentre + n * 0.002f;
             RecordSweptContact(sphere, other.Collider, touchCentre - n * radius, n, relative);
         }

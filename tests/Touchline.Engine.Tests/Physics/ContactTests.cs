@@ -233,19 +233,28 @@ public class ContactTests
         Assert.True(volume.Bounds.Contains(new Vector3(1.5f, 1, 0)));
     }
 
-    [Fact]
-    public void Fast_ball_glancing_off_the_ground_keeps_its_speed_along_it_and_bounces_the_rest()
+    /// <summary>
+    /// Fast and slow bounces take different roads (the host's sweep, the engine's solver): both must treat the
+    /// ball alike. A solid ball sliding onto rough ground leaves it rolling, at 5/7 of its speed along it.
+    /// </summary>
+    [Theory]
+    [InlineData(14f)]
+    [InlineData(2f)]
+    public void Ball_glancing_off_the_ground_bounces_with_its_bounciness_and_rolls_off(float speed)
     {
         var f = new PhysicsFixture();
         f.Ground();
-        var ball = f.Ball(new Vector3(0, 1.5f, 0), bounciness: 0.5f, gravity: false);
+        var ball = f.Ball(new Vector3(0, 0.3f + speed * 0.05f, 0), bounciness: 0.5f, gravity: false);
         var body = ball.GetComponent<RigidBody>()!;
-        body.Velocity = new Vector3(14f, -14f, 0);
+        body.AngularDrag = 0f;
+        body.Velocity = new Vector3(speed, -speed, 0);
 
-        for (int i = 0; i < 20 && body.Velocity.Y < 0f; i++) f.Steps(1);
+        for (int i = 0; i < 40 && body.Velocity.Y < 0f; i++) f.Steps(1);
+        f.Steps(1);
 
-        Assert.Equal(14f, body.Velocity.X, 1);
-        Assert.Equal(7f, body.Velocity.Y, 1);
+        Assert.Equal(speed * 5f / 7f, body.Velocity.X, speed * 0.03f);
+        Assert.Equal(speed * 0.5f, body.Velocity.Y, speed * 0.03f);
+        Assert.Equal(-body.Velocity.X / 0.11f, body.AngularVelocity.Z, speed * 0.5f);
         Assert.True(ball.Transform.Position.Y > 0.1f);
     }
 }
