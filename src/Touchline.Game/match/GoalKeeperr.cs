@@ -51,7 +51,6 @@ public sealed partial class GoalKeeperr : Component
     private float currentAcceleration;
     private ParticleEffect? smoke;
     private float radiusCapsule;
-    private Quaternion initialRotation = Quaternion.Identity;
     public CoreGame? coreGame;
     private float altura;
     public float distanceToJump;
@@ -110,7 +109,6 @@ public sealed partial class GoalKeeperr : Component
             anim.AddEvent(ClipLeftDown, 0.6f, _eventHitGround);
             anim.AddEvent(ClipRightDown, 0.6f, _eventHitGround);
         }
-        initialRotation = Transform.Rotation * (headTransform?.Rotation ?? Quaternion.Identity);
         players = Host.FindAllWithTag("PlayerTeam1");
         oponents = Host.FindAllWithTag("OponentTeam");
     }
@@ -328,12 +326,14 @@ public sealed partial class GoalKeeperr : Component
         Transform.Rotation = Mathx.Euler(0f, Transform.EulerAngles.Y, 0f);
     }
 
+    /// <summary>
+    /// The head looks just over the ball. Our rig's head bone faces +z at rest, so the look rotation is the
+    /// head's rotation as it is, with no roll correction.
+    /// </summary>
     private void TurnHead(Vector3 ballPos)
     {
         var look = ballPos + Mathx.Up - headTransform!.Position;
         if (look.LengthSquared() < Mathx.Epsilon) return;
-        headTransform.Rotation = Mathx.LookRotation(look) * initialRotation;
-        var e = headTransform.EulerAngles;
-        headTransform.EulerAngles = new Vector3(e.X, e.Y, -90f);
+        headTransform.Rotation = Mathx.LookRotation(look);
     }
 }

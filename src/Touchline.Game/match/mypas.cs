@@ -8,7 +8,9 @@ public sealed class mypas : Component
 {
     public SceneObject? ball;
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => Enter(other);
+
+    internal void Enter(Collider other)
     {
         var entering = other.SceneObject;
         var b = ball?.GetComponent<Ball>();
