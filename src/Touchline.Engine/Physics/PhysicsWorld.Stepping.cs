@@ -23,6 +23,8 @@ public sealed partial class PhysicsWorld
     {
         if (dt <= 0f) return;
         StepCount++;
+        // Menus and other scenes without physics: the engine's step alone costs tens of microseconds.
+        if (colliders.Count == 0 && bodies.Count == 0) return;
         EnsureShapes();
         SyncStatics();
         SyncBodies(dt);
