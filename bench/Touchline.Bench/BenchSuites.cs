@@ -8,6 +8,7 @@ public static class BenchSuites
     public static readonly IReadOnlyDictionary<string, Func<BenchSuite>> All = new Dictionary<string, Func<BenchSuite>>(StringComparer.Ordinal)
     {
         ["host"] = () => new HostSuite(),
+        ["match"] = () => new MatchSuite(),
         ["motion"] = () => new MotionSuite(),
         ["physics"] = () => new PhysicsSuite(),
     };

@@ -15,6 +15,9 @@ public sealed class ScorerTimeHUD : Component
     public CoreGame? coreGame;
     public int timeMatchOptions = PrefKeys.DefaultTimeMatch;
 
+    // PERF: every "mm:ss" the clock can show, made once, so the text changes without building a string.
+    private static readonly string[] Shown = BuildShown();
+
     private Text? text;
     private int shownMinutes = -1;
     private int shownSeconds = -1;
@@ -40,9 +43,21 @@ public sealed class ScorerTimeHUD : Component
         {
             shownMinutes = minutes;
             shownSeconds = seconds;
-            Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+            int index = minutes * 60 + seconds;
+            Text = index >= 0 && index < Shown.Length ? Shown[index] : Format(minutes, seconds);
             ShowText(Text);
         }
+    }
+
+    public static string Format(int minutes, int seconds) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+
+    private static string[] BuildShown()
+    {
+        var all = new string[100 * 60];
+        for (int m = 0; m < 100; m++)
+            for (int s = 0; s < 60; s++) all[m * 60 + s] = Format(m, s);
+        return all;
     }
 
     private void ShowText(string value)
