@@ -140,7 +140,10 @@ public sealed class Joystick_Script : Component
         if (!touchPad)
         {
             var r = gui.PixelInset;
-            position = new Vector2((r.X + guiTouchOffset.X - guiCenter.X) / guiTouchOffset.X, (r.Y + guiTouchOffset.Y - guiCenter.Y) / guiTouchOffset.Y);
+            // A knob of no size (bad content) has no deflection rather than a division by zero.
+            position = new Vector2(
+                guiTouchOffset.X > 0f ? (r.X + guiTouchOffset.X - guiCenter.X) / guiTouchOffset.X : 0f,
+                guiTouchOffset.Y > 0f ? (r.Y + guiTouchOffset.Y - guiCenter.Y) / guiTouchOffset.Y : 0f);
         }
         position = new Vector2(ApplyDeadZone(position.X, deadZone.X), ApplyDeadZone(position.Y, deadZone.Y));
     }
