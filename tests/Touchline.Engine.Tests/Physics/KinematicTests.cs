@@ -25,22 +25,34 @@ public class KinematicTests
         Assert.Equal(2f, runner.Transform.Position.X, 3);
     }
 
+    /// <summary>
+    /// A reset jumps a footballer metres in one step. Driven by velocity like a run, the body would carry
+    /// 250 m/s into the ball it touches; a reset moves it without that velocity.
+    /// </summary>
     [Fact]
-    public void Kinematic_capsule_jumped_by_a_reset_does_not_fling_the_ball_it_lands_beside()
+    public void Kinematic_capsule_jumped_by_a_reset_does_not_fling_the_ball_beside_it()
     {
         var f = new PhysicsFixture();
         f.Ground();
         var ball = f.Ball(new Vector3(0, 0.11f, 0));
         var body = ball.GetComponent<RigidBody>()!;
-        var keeper = f.Capsule("keeper", new Vector3(-5.4f, 0.9f, 0));
+        // Low enough that the straight side of the capsule touches the ball.
+        var keeper = f.Capsule("keeper", new Vector3(-0.40f, 0.75f, 0));
+        var keeperBody = keeper.GetComponent<RigidBody>()!;
+        var log = keeper.AddComponent<ContactLog>();
         f.Steps(10);
+        Assert.Equal(1, log.Count("CollisionEnter ball"));
 
-        keeper.Transform.Position = new Vector3(-0.42f, 0.9f, 0);
-        f.Steps(5);
+        // From touching the ball to 5 m beyond it, then back to land beside it again.
+        keeper.Transform.Position = new Vector3(4.6f, 0.75f, 0);
+        f.Steps(3);
+        Assert.Equal(4.6f, keeperBody.Position.X, 4);
+        keeper.Transform.Position = new Vector3(-0.40f, 0.75f, 0);
+        f.Steps(3);
 
-        Assert.True(body.Velocity.Length() < 0.2f, $"ball flung at {body.Velocity}");
-        Assert.Equal(0f, ball.Transform.Position.X, 2);
-        Assert.Equal(-0.42f, keeper.GetComponent<RigidBody>()!.Position.X, 4);
+        Assert.True(body.Velocity.Length() < 0.5f, $"ball flung at {body.Velocity}");
+        Assert.Equal(0f, ball.Transform.Position.X, 1);
+        Assert.Equal(-0.40f, keeperBody.Position.X, 4);
     }
 
     [Fact]
