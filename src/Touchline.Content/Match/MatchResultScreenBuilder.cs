@@ -40,13 +40,17 @@ public static class MatchResultScreenBuilder
         core.Youlose = ResultPanel(scene, "Youlose", t, "YOU LOSE", LoseColour);
         core.DrawPanel = ResultPanel(scene, "DrawPanel", t, "DRAW", DrawColour);
 
-        var congrats = Label(scene, "congratsMessage", t, "Congratulations! The cup is yours!", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), 34);
+        // The final score under the outcome (the match HUD is gone by then).
+        var score = Label(scene, "FinalScore", t, ScoreHUD.Format(0, 0), new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), 48);
+        score.AddComponent<ScoreHUD>();
+
+        var congrats = Label(scene, "congratsMessage", t, "Congratulations! The cup is yours!", new Vector2(0.5f, 0.5f), new Vector2(0f, -75f), 34);
         congrats.SetActive(false);
         core.congratsMessage = congrats;
 
-        core.nextButton = Control(scene, "nextButton", t, "NEXT", new Vector2(170f, -150f), () => scene.Host.Scenes.Load(NextScene));
-        core.againButton = Control(scene, "againButton", t, "AGAIN", new Vector2(0f, -150f), () => scene.Host.Scenes.Load(MatchScene));
-        Control(scene, "homeButton", t, "HOME", new Vector2(-170f, -150f), () => scene.Host.Scenes.Load(HomeScene));
+        core.nextButton = Control(scene, "nextButton", t, "NEXT", new Vector2(170f, -170f), () => scene.Host.Scenes.Load(NextScene));
+        core.againButton = Control(scene, "againButton", t, "AGAIN", new Vector2(0f, -170f), () => scene.Host.Scenes.Load(MatchScene));
+        Control(scene, "homeButton", t, "HOME", new Vector2(-170f, -170f), () => scene.Host.Scenes.Load(HomeScene));
 
         var win = scene.CreateObject("winaudio", t);
         var source = win.AddComponent<AudioSource>();

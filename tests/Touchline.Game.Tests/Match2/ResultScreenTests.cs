@@ -32,6 +32,7 @@ public sealed class ResultScreenTests
         Assert.False(core.Youlose!.ActiveSelf);
         Assert.True(core.winaudio!.ActiveSelf);
         Assert.Null(host.Find("loadingads"));
+        Assert.Equal(ScoreHUD.Format(1, 0), host.Find("FinalScore")!.GetComponent<Text>()!.Value);
 
         core.againButton!.GetComponent<Button>()!.Click();
         host.StepFrames(1, 1f / 60f);
