@@ -50,6 +50,8 @@ public sealed partial class GoalDetermine : Component
         if (shoot != null && shoot._ball != null) _ball = shoot._ball.Transform;
         onShoot = eventShoot;
         Shoot.EventShoot += onShoot;
+        if (_pointLeft == null || _pointRight == null || _pointUp == null || _pointDown == null || _pointBack == null)
+            Host.Log.Warn($"{this}: the goal outline markers are not all set; shots may go undecided or never count as goals.");
     }
 
     protected override void OnDestroy()

@@ -108,6 +108,7 @@ public partial class Shoot : Component
 
     protected virtual void Started()
     {
+        if (_ball == null) Host.Log.Warn($"{this}: no ball rigid body set; the ball will not be shot.");
         _enableTouch = false;
         // The duel camera manager hands over its camera; until a scene has one, the main camera serves.
         _mainCam ??= FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
