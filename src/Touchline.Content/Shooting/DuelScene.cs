@@ -47,7 +47,8 @@ public static class DuelScene
         obj.Transform.Position = new Vector3(0f, 1.7f, -27f);
         obj.Transform.LookAt(new Vector3(0f, 1f, 0f));
         var camera = obj.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
+        // The landscape view of the duel; a tall screen would want a wider one.
+        camera.FieldOfView = 30f;
         camera.BackgroundColor = new Color(0.45f, 0.62f, 0.85f, 1f);
         camera.ClearFlags = CameraClearFlags.SolidColor;
         return camera;
@@ -70,10 +71,10 @@ public static class DuelScene
 
         // Goal line and the edge of the box, for a sense of distance.
         var lineMat = new Material("Lines", "Diffuse", new Color(0.95f, 0.95f, 0.95f));
-        Line(scene, "GoalLine", new Vector3(0f, 0.005f, 0f), new Vector3(40f, 0.01f, 0.12f), lineMat);
-        Line(scene, "BoxLine", new Vector3(0f, 0.005f, -16.5f), new Vector3(40.3f, 0.01f, 0.12f), lineMat);
-        Line(scene, "BoxLeft", new Vector3(-20.15f, 0.005f, -8.25f), new Vector3(0.12f, 0.01f, 16.5f), lineMat);
-        Line(scene, "BoxRight", new Vector3(20.15f, 0.005f, -8.25f), new Vector3(0.12f, 0.01f, 16.5f), lineMat);
+        Line(scene, "GoalLine", new Vector3(0f, 0.01f, 0f), new Vector3(40f, 0.02f, 0.12f), lineMat);
+        Line(scene, "BoxLine", new Vector3(0f, 0.01f, -16.5f), new Vector3(40.3f, 0.02f, 0.12f), lineMat);
+        Line(scene, "BoxLeft", new Vector3(-20.15f, 0.01f, -8.25f), new Vector3(0.12f, 0.02f, 16.5f), lineMat);
+        Line(scene, "BoxRight", new Vector3(20.15f, 0.01f, -8.25f), new Vector3(0.12f, 0.02f, 16.5f), lineMat);
     }
 
     private static void Line(Scene scene, string name, Vector3 at, Vector3 size, Material material)
