@@ -8,7 +8,8 @@ namespace Touchline.Desktop.Rendering;
 /// <summary>
 /// Many small untextured meshes (the figures' limbs) moved into world space on the CPU and drawn with one call
 /// per 65535 vertices: on a software rasteriser the cost of a draw call outweighs that of a few thousand vertices.
-/// Colour comes from the vertices, so every material colour shares the batch.
+/// Light and fog are worked out per vertex here (<see cref="VertexLighting"/>), so the batch draws with the
+/// library's plain shader and every material colour shares it.
 /// </summary>
 internal sealed unsafe class GeometryBatch
 {
@@ -23,7 +24,6 @@ internal sealed unsafe class GeometryBatch
     {
         mesh = new Mesh(MaxVertices, MaxTriangles);
         mesh.AllocVertices();
-        mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocColors();
         mesh.AllocIndices();
@@ -45,14 +45,13 @@ internal sealed unsafe class GeometryBatch
     /// Adds <paramref name="source"/> at <paramref name="localToWorld"/> (host frame) in <paramref name="color"/>;
     /// false when the batch is full (flush it and add again).
     /// </summary>
-    public bool TryAdd(HostMesh source, in Matrix4x4 localToWorld, Color color)
+    public bool TryAdd(HostMesh source, in Matrix4x4 localToWorld, Engine.Core.Color color, VertexLighting lighting)
     {
         int nv = source.Vertices.Length;
         int nt = source.TriangleCount;
         if (vertexCount + nv > MaxVertices || triangleCount + nt > MaxTriangles) return false;
 
         var v = mesh.VerticesAs<float>();
-        var n = mesh.NormalsAs<float>();
         var c = mesh.ColorsAs<Color>();
         var idx = mesh.IndicesAs<ushort>();
         var sv = source.Vertices;
@@ -66,10 +65,7 @@ internal sealed unsafe class GeometryBatch
             v[o] = p.X;
             v[o + 1] = p.Y;
             v[o + 2] = -p.Z;
-            n[o] = q.X;
-            n[o + 1] = q.Y;
-            n[o + 2] = -q.Z;
-            c[vertexCount + i] = color;
+            c[vertexCount + i] = lighting.Shade(p, q, color);
         }
         var si = source.Indices;
         int io = triangleCount * 3;
@@ -84,7 +80,6 @@ internal sealed unsafe class GeometryBatch
     {
         if (triangleCount == 0) return;
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertexCount * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, vertexCount * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, vertexCount * 4, 0);
         Raylib.UpdateMeshBuffer(mesh, 6, mesh.Indices, triangleCount * 3 * sizeof(ushort), 0);
         var part = mesh;

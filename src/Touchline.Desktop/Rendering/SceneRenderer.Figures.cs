@@ -1,29 +1,38 @@
 using System.Numerics;
-using Raylib_cs;
 using Touchline.Engine.Rendering;
-using Color = Raylib_cs.Color;
+using HostCamera = Touchline.Engine.Rendering.Camera;
 using HostMesh = Touchline.Engine.Rendering.Mesh;
 
 namespace Touchline.Desktop.Rendering;
 
-// Footballer figures: each limb segment is one capsule mesh, built once per radius and length, posed by its bone.
+// Footballer figures: each limb segment is one capsule mesh, built once per radius, length and detail, posed by
+// its bone. A figure far away gets coarse capsules: on a software rasteriser triangles are what costs.
 internal sealed unsafe partial class SceneRenderer
 {
+    // (segments round, rings from pole to pole) per level of detail, coarsest first.
+    private static readonly (int Segments, int Rings)[] LimbDetail = [(6, 2), (8, 4), (12, 6)];
+
+    /// <summary>Screen height of a figure (pixels) from which the next finer detail is used.</summary>
+    private static readonly float[] DetailFromPixels = [0f, 160f, 420f];
+
+    private const float FigureHeight = 1.8f;
+
     private readonly Dictionary<FigureRenderer, SegmentShape[]> figureShapes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(int, int), HostMesh> capsules = new();
+    private readonly Dictionary<(int, int, int), HostMesh> capsules = new();
 
-    // Limbs are small on screen: a coarse capsule looks the same and costs a fraction.
-    private const int LimbSegments = 8;
-    private const int LimbRings = 4;
-
-    private readonly record struct SegmentShape(HostMesh Mesh, Matrix4x4 Local);
+    private readonly record struct SegmentShape(HostMesh Coarse, HostMesh Medium, HostMesh Fine, Matrix4x4 Local)
+    {
+        public HostMesh At(int level) => level switch { 0 => Coarse, 1 => Medium, _ => Fine };
+    }
 
     /// <summary>
     /// Draws a figure: untextured limbs join the batch (opaque figures only; a transparent one keeps its own
     /// draws so that it sorts), textured ones draw on their own.
     /// </summary>
-    private void DrawFigure(FigureRenderer f, bool batched)
+    private void DrawFigure(FigureRenderer f, HostCamera cam, bool batched)
     {
+        int level = DetailFor(f, cam);
+        if (level < 0) return;
         var shapes = ShapesOf(f);
         var segments = f.Segments;
         var mats = f.SharedMaterials;
@@ -33,14 +42,14 @@ internal sealed unsafe partial class SceneRenderer
             var world = shapes[i].Local * seg.Bone.LocalToWorld;
             int slot = (int)seg.Slot;
             var m = (uint)slot < (uint)mats.Length ? mats[slot] : FallbackMaterial;
-            var mesh = shapes[i].Mesh;
+            var mesh = shapes[i].At(level);
             if (batched && m.MainTexture == null && !RaylibFrame.IsUnlit(m) && GeometryBatch.Fits(mesh))
             {
-                var color = RaylibFrame.ToLibrary(RaylibFrame.SurfaceColor(m));
-                if (!batch.TryAdd(mesh, world, color))
+                var color = RaylibFrame.SurfaceColor(m);
+                if (!batch.TryAdd(mesh, world, color, vertexLighting))
                 {
                     FlushBatch();
-                    batch.TryAdd(mesh, world, color);
+                    batch.TryAdd(mesh, world, color, vertexLighting);
                 }
                 continue;
             }
@@ -48,14 +57,24 @@ internal sealed unsafe partial class SceneRenderer
         }
     }
 
+    /// <summary>The detail level for a figure's size on screen; −1 when it lies wholly behind the camera.</summary>
+    private static int DetailFor(FigureRenderer f, HostCamera cam)
+    {
+        var t = cam.Transform;
+        float depth = Vector3.Dot(f.Transform.Position - t.Position, t.Forward);
+        if (depth < -FigureHeight) return -1;
+        float pixels;
+        if (cam.Orthographic) pixels = FigureHeight * cam.PixelHeight / MathF.Max(2f * cam.OrthographicSize, 1e-4f);
+        else pixels = FigureHeight * cam.PixelHeight / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f) * MathF.Max(depth, 0.1f));
+        int level = 0;
+        while (level + 1 < DetailFromPixels.Length && pixels >= DetailFromPixels[level + 1]) level++;
+        return level;
+    }
+
     private void FlushBatch()
     {
         if (batch.IsEmpty) return;
-        var maps = material.Maps;
-        maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
-        maps[(int)MaterialMapIndex.Albedo].Texture = Textures.White;
-        shader.SetSurface(Vector2.Zero, Vector2.One, false);
-        batch.Flush(material);
+        batch.Flush(plainMaterial);
         DrawCount++;
     }
 
@@ -71,19 +90,20 @@ internal sealed unsafe partial class SceneRenderer
             float length = axis.Length();
             var rotation = length > 1e-5f ? Engine.Core.Transform.FromToRotation(Vector3.UnitY, axis / length) : Quaternion.Identity;
             var local = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation((s.From + s.To) * 0.5f);
-            shapes[i] = new SegmentShape(CapsuleMesh(s.Radius, length), local);
+            shapes[i] = new SegmentShape(CapsuleMesh(s.Radius, length, 0), CapsuleMesh(s.Radius, length, 1), CapsuleMesh(s.Radius, length, 2), local);
         }
         figureShapes[f] = shapes;
         return shapes;
     }
 
-    private HostMesh CapsuleMesh(float radius, float length)
+    private HostMesh CapsuleMesh(float radius, float length, int level)
     {
-        var key = ((int)MathF.Round(radius * 1000f), (int)MathF.Round(length * 1000f));
+        var key = ((int)MathF.Round(radius * 1000f), (int)MathF.Round(length * 1000f), level);
         if (!capsules.TryGetValue(key, out var mesh))
         {
             float r = key.Item1 / 1000f;
-            mesh = PrimitiveMeshes.Capsule(r, key.Item2 / 1000f + 2f * r, "FigureLimb", LimbSegments, LimbRings);
+            var (segments, rings) = LimbDetail[level];
+            mesh = PrimitiveMeshes.Capsule(r, key.Item2 / 1000f + 2f * r, "FigureLimb", segments, rings);
             capsules[key] = mesh;
         }
         return mesh;

@@ -21,6 +21,12 @@ internal sealed unsafe partial class SceneRenderer
     private readonly MeshCache meshes = new();
     private readonly GeometryBatch batch = new();
     private readonly Raylib_cs.Material material;
+    // The library's own shader and a white texture: batched geometry brings its light in its vertex colours.
+    private readonly Raylib_cs.Material plainMaterial;
+    private readonly VertexLighting vertexLighting = new();
+
+    /// <summary>Where light comes from in a scene without lights: above and behind the view.</summary>
+    public static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
 
     private HostCamera[] cameraOrder = new HostCamera[4];
     private Renderer[] transparent = new Renderer[64];
@@ -36,6 +42,7 @@ internal sealed unsafe partial class SceneRenderer
         shader = new LitShader();
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        plainMaterial = Raylib.LoadMaterialDefault();
     }
 
     public TextureCache Textures { get; }
@@ -64,7 +71,7 @@ internal sealed unsafe partial class SceneRenderer
             Raylib.BeginMode3D(rlCam);
             SetLightsAndFog(cam);
             DrawOpaque(cam);
-            DrawTransparent();
+            DrawTransparent(cam);
             DrawEffects(cam, rlCam);
             Raylib.EndMode3D();
         }
@@ -140,7 +147,7 @@ internal sealed unsafe partial class SceneRenderer
         if (n == 0)
         {
             // A scene without lights still shows its shapes: a soft light from above and behind the view.
-            lightPositions[0] = new Vector4(RaylibFrame.ToLibrary(Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f))), 0f);
+            lightPositions[0] = new Vector4(RaylibFrame.ToLibrary(DefaultLightDirection), 0f);
             lightColors[0] = new Vector4(0.7f, 0.7f, 0.7f, 0f);
             n = 1;
         }
@@ -152,6 +159,7 @@ internal sealed unsafe partial class SceneRenderer
             : Vector4.Zero;
         var fc = settings.FogColor;
         shader.SetView(RaylibFrame.ToLibrary(cam.Transform.Position), fog, new Vector3(fc.R, fc.G, fc.B));
+        vertexLighting.Set(host, cam.Transform.Position);
     }
 
     private void DrawOpaque(HostCamera cam)
@@ -165,7 +173,7 @@ internal sealed unsafe partial class SceneRenderer
             if (r is MeshRenderer { Mesh: not null } or FigureRenderer)
             {
                 if (r.IsTransparent) QueueTransparent(r, Vector3.DistanceSquared(eye, r.Transform.Position));
-                else Draw(r, batched: true);
+                else Draw(r, cam, batched: true);
             }
         }
         FlushBatch();
@@ -183,20 +191,20 @@ internal sealed unsafe partial class SceneRenderer
         transparentKeys[transparentCount++] = -distanceSquared;
     }
 
-    private void DrawTransparent()
+    private void DrawTransparent(HostCamera cam)
     {
         if (transparentCount == 0) return;
         Array.Sort(transparentKeys, transparent, 0, transparentCount);
         for (int i = 0; i < transparentCount; i++)
         {
-            Draw(transparent[i], batched: false);
+            Draw(transparent[i], cam, batched: false);
         }
         Array.Clear(transparent, 0, transparentCount);
     }
 
-    private void Draw(Renderer r, bool batched)
+    private void Draw(Renderer r, HostCamera cam, bool batched)
     {
-        if (r is FigureRenderer f) DrawFigure(f, batched);
+        if (r is FigureRenderer f) DrawFigure(f, cam, batched);
         else DrawMeshRenderer((MeshRenderer)r);
     }
 
