@@ -55,4 +55,28 @@ public class CameraTests
         Assert.Equal(800f, right.X, 2);
         Assert.Equal(Vector3.UnitZ, cam.ScreenPointToRay(new Vector2(400, 200)).Direction);
     }
+
+    [Fact]
+    public void A_ray_through_a_screen_point_finds_the_collider_drawn_there()
+    {
+        var host = new GameHost(new GameHostOptions { ScreenWidth = 800, ScreenHeight = 400 });
+        host.Scenes.Register("t", s =>
+        {
+            var cam = s.CreateObject("cam").AddComponent<Camera>();
+            cam.Transform.Position = new Vector3(0, 1, -10);
+            var box = s.CreateObject("target").AddComponent<Touchline.Engine.Physics.BoxCollider>();
+            box.Transform.Position = new Vector3(3, 1, 0);
+            box.Size = Vector3.One;
+        });
+        host.LoadSceneNow("t");
+        host.Step(1f / 60f);
+        var cam = host.Find("cam")!.GetComponent<Camera>()!;
+
+        var onTarget = cam.WorldToScreenPoint(new Vector3(3, 1, -0.5f));
+        Assert.True(host.Physics.Raycast(cam.ScreenPointToRay(new Vector2(onTarget.X, onTarget.Y)), 100f, out var hit));
+        Assert.Equal("target", hit.SceneObject.Name);
+        Assert.Equal(-0.5f, hit.Point.Z, 2);
+        // The mirror point on the other side of the screen's centre sees nothing.
+        Assert.False(host.Physics.Raycast(cam.ScreenPointToRay(new Vector2(800 - onTarget.X, onTarget.Y)), 100f, out _));
+    }
 }
