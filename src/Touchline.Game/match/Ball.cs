@@ -173,6 +173,14 @@ public sealed class Ball : Component
         if (body != null && body.AngularVelocity.LengthSquared() > MaxSpin * MaxSpin)
             body.AngularVelocity = Mathx.ClampMagnitude(body.AngularVelocity, MaxSpin);
 
+        // A pass ends when someone has the ball or play stops (a goal, the ball out): left in flight it would
+        // keep the whole match in slow motion until a footballer next touched the ball.
+        if (isPassing && (owner != null || (coreGame != null && coreGame.state != InGameState.PLAYING)))
+        {
+            isPassing = false;
+            passingDest = null;
+        }
+
         if (isPassing)
         {
             Time.TimeScale = 0.6f;

@@ -14,8 +14,8 @@ public sealed partial class MatchAutopilot : Component, IInputSource
     public const int PassFinger = 12;
     public const int ShootFinger = 13;
 
-    public float shootRange = 11f;
-    public float shootAngle = 25f;
+    public float shootRange = 12f;
+    public float shootAngle = 15f;
     public float pressureDistance = 2.5f;
     public float freeDistance = 3f;
     public float tackleReach = 1.6f;

@@ -33,12 +33,15 @@ public sealed partial class Player
         radiusCapsule = capsuleCollider?.Radius ?? 0f;
     }
 
-    private void FindKeeper() { }
+    public GoalKeeperr? goalKeeperOponent;
 
+    private void FindKeeper() => goalKeeperOponent = FindWithTag(GoalKeeperr.OpponentTag)?.GetComponent<GoalKeeperr>();
+
+    /// <summary>The home of the computer's keeper: a presser guards the way from the user's carrier to it.</summary>
     private bool KeeperHome(out Vector3 home)
     {
-        home = default;
-        return false;
+        home = goalKeeperOponent?.initial_Position ?? default;
+        return goalKeeperOponent != null;
     }
 
     private void SetUpClips()
@@ -103,5 +106,14 @@ public sealed partial class Player
         if (capsuleCollider != null && capsuleCollider.Height != half) capsuleCollider.Height = half;
     }
 
-    private void TurnHead(Vector3 ball) => _ = ball;
+    /// <summary>
+    /// The head follows a ball more than a metre in front, looking just over it (a presser keeps its eyes on
+    /// the carrier). Our rig's head bone faces +z at rest, so the look rotation needs no roll correction.
+    /// </summary>
+    private void TurnHead(Vector3 ball)
+    {
+        if (headTransform == null || state == Player_State.STOLE_BALL || Local(ball).Z <= 1f) return;
+        var look = ball + Mathx.Up - headTransform.Position;
+        if (look.LengthSquared() > 1e-6f) headTransform.Rotation = Mathx.LookRotation(look);
+    }
 }

@@ -34,6 +34,32 @@ public class FootballerActionTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pass_in_flight_slows_the_game_until_someone_has_the_ball_or_play_stops(bool playStops)
+    {
+        Player passer = null!, mate = null!;
+        SceneObject keeper = null!;
+        var p = new PitchFixture((f, s) =>
+        {
+            passer = f.User(s, "passer", new Vector3(0, 0, -20));
+            mate = f.User(s, "mate", new Vector3(6, 0, -10));
+            keeper = s.CreateObject("keeper");
+        });
+        p.Step();
+        p.Ball.owner = passer.SceneObject;
+        passer._eventPass();
+        p.Step(2);
+        Assert.Equal(0.6f, p.F.Host.Time.TimeScale);
+        if (playStops) p.Core.state = InGameState.GOAL;
+        else p.Ball.owner = keeper;
+        p.Step(2);
+        Assert.False(p.Ball.isPassing);
+        Assert.Equal(1f, p.F.Host.Time.TimeScale);
+        _ = mate;
+    }
+
+    [Theory]
     [InlineData(3f, 12.5f, 2f)]   // short: the lower clamp, f = 10
     [InlineData(6f, 18.75f, 3f)]  // f = 2.5 × 6
     [InlineData(15f, 25f, 4f)]    // long: the upper clamp, f = 20
