@@ -16,6 +16,7 @@ public static class BenchRunner
         long warmupEnd = Stopwatch.GetTimestamp() + (long)(WarmupSeconds * Stopwatch.Frequency);
         for (int i = 0; i < suite.WarmupFrames || Stopwatch.GetTimestamp() < warmupEnd; i++) suite.Frame();
 
+        suite.BeforeMeasure();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

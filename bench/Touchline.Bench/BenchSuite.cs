@@ -21,6 +21,9 @@ public abstract class BenchSuite
 
     public abstract void Frame();
 
+    /// <summary>Called once between the warm-up and the measured frames (outside the measurement), e.g. to start a fresh run.</summary>
+    public virtual void BeforeMeasure() { }
+
     /// <summary>Extra results appended to the line after the common ones (empty for none), e.g. <c>load_ms=12.3</c>.</summary>
     public virtual string ExtraResults() => "";
 }

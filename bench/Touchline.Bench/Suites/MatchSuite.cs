@@ -1,34 +1,87 @@
+using System.Diagnostics;
+using System.Globalization;
 using Touchline.Content;
 using Touchline.Engine.Prefs;
+using Touchline.Game.Match;
 
 namespace Touchline.Bench.Suites;
 
 /// <summary>
-/// Open play in the real "Football_Match" scene with the autopilot on the user's controls: ten footballers,
-/// the ball's physics, the clock and the HUD. The clock is wound back so the measured frames stay in open
-/// play and never reach full time.
+/// A whole autoplayed match in the real "Football_Match" scene, from its first frame to the frame its result
+/// screen shows: open play, goals, throw-ins, corners, goal kicks and the full-time sequence. Setup plays the
+/// match once (which also compiles every path it takes) and counts its frames; the measured frames replay
+/// the same seeded match in a fresh host, plus a short margin after full time. <c>realtime_x</c> is the
+/// simulated time over the wall time from the first measured frame to the result screen.
 /// </summary>
 public sealed class MatchSuite : BenchSuite
 {
+    public const int Seed = 1;
+    public const int FrameLimit = 40_000;
+    public const int MarginFrames = 60;
+    private const float Frame60 = 1f / 60f;
+
     private GameHost host = null!;
-    private Touchline.Game.Match.ScorerTimeHUD? clock;
+    private CoreGame core = null!;
+    private int matchFrames;
+    private int measured;
+    private int fullTimeFrame;
+    private long fullTimeTick;
+    private long firstTick;
 
     public override string Name => "match";
 
-    public override int Frames => 6_000;
+    // The replay's first frame starts every component (it allocates), so it runs before the measurement; a
+    // little margin lets a replay that rounds its floats differently under the optimising compiler still end.
+    public override int Frames => matchFrames - 1 + MarginFrames;
+
+    public override int WarmupFrames => 0;
 
     public override void Setup()
     {
-        host = new GameHost(new GameHostOptions { Seed = 1, Autoplay = true, Prefs = new MemoryPreferenceStore() });
-        GameContent.Register(host);
-        host.LoadSceneNow("Football_Match");
-        host.Step(1f / 60f);
-        clock = host.FindObjectOfType<Touchline.Game.Match.ScorerTimeHUD>();
+        NewMatch();
+        while (!core.resultShown && matchFrames < FrameLimit)
+        {
+            host.Step(Frame60);
+            matchFrames++;
+        }
     }
 
+    // During the warm-up this steps the finished first match (the result screen stays up); measured frames
+    // step the replay.
     public override void Frame()
     {
-        if (clock != null && clock.minutes >= 40) clock.timeMatch = 0f;
-        host.Step(1f / 60f);
+        host.Step(Frame60);
+        if (measured++ == 0) firstTick = Stopwatch.GetTimestamp();
+        if (fullTimeFrame == 0 && core.resultShown)
+        {
+            fullTimeFrame = measured;
+            fullTimeTick = Stopwatch.GetTimestamp();
+        }
+    }
+
+    public override void BeforeMeasure()
+    {
+        NewMatch();
+        host.Step(Frame60);
+        measured = 0;
+        fullTimeFrame = 0;
+    }
+
+    public override string ExtraResults()
+    {
+        // Speed over the match itself: first measured frame to the frame the result screen showed.
+        double wall = (fullTimeTick - firstTick) / (double)Stopwatch.Frequency;
+        double speed = fullTimeFrame > 1 && wall > 0 ? (fullTimeFrame - 1) * (double)Frame60 / wall : 0;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"minute={core.scorerTime?.minutes ?? 0} restarts={core.restarts} fulltime_frame={fullTimeFrame} realtime_x={speed:F0}");
+    }
+
+    private void NewMatch()
+    {
+        GameStatics.ResetAll();
+        host = new GameHost(new GameHostOptions { Seed = Seed, Autoplay = true, Prefs = new MemoryPreferenceStore() });
+        GameContent.Register(host);
+        host.LoadSceneNow("Football_Match");
+        core = host.FindObjectOfType<CoreGame>()!;
     }
 }

@@ -175,6 +175,8 @@ public static class MatchRestartsBuilder
         var box = area.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = PenaltyBoxSize;
+        // Only its bounds are read (to place players at a corner): it takes no part in the physics.
+        box.Enabled = false;
         corner.area = area;
     }
 
