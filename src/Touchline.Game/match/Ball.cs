@@ -77,6 +77,8 @@ public sealed class Ball : Component
         fVertical = joystick.position.Y;
         bPassButton = input.GetKey(Key.Z) || pressiPhonePassButton || input.GetButton("Fire1");
         bShootButton = input.GetKey(Key.X) || pressiPhoneShootButton || input.GetButton("Fire2");
+        // On the desktop the shoot key and the pad's shoot button shoot on release, as the on-screen button does.
+        if (input.GetKeyUp(Key.X) || input.GetButtonUp("Fire2")) pressiPhoneShootButtonEnded = true;
         if (!bShootButton)
         {
             timeShootButtonPressed = 0f;

@@ -1,4 +1,5 @@
 using System.Xml;
+using Touchline.Engine.Rendering;
 using Touchline.Game.Settings;
 
 namespace Touchline.Game.Match;
@@ -74,6 +75,21 @@ public sealed partial class CoreGame
 
     /// <summary>Applies player entry <paramref name="i"/> of the computer's side; entry 0 describes no slot.</summary>
     public void ChooseOponentSingle(int i, string name, string skin, string type, SceneObject? unused) => ApplyEntry(playersVisit, i, name, type);
+
+    /// <summary>Gives the kit and skin of the first figure in <paramref name="go"/> or below a plain specular look.</summary>
+    public void ChangeMaterialMacOX(SceneObject go)
+    {
+        var figure = go.GetComponentInChildren<FigureRenderer>();
+        if (figure == null) return;
+        for (int i = 0; i < 2 && i < figure.Materials.Length; i++)
+        {
+            var m = figure.Materials[i];
+            m.Shader = "Specular";
+            m.SetColor("_Color", new Color(0.8f, 0.8f, 0.8f, 1f));
+            m.SetColor("_SpecColor", new Color(1f, 1f, 1f, 1f));
+            m.SetFloat("_Shininess", 0f);
+        }
+    }
 
     private static void ApplyEntry(Player[] slots, int i, string name, string type)
     {

@@ -87,7 +87,8 @@ public class FootballerActionTests
         var p = new PitchFixture((f, s) =>
         {
             passer = f.User(s, "passer", new Vector3(0, 0, 0), yaw: 90f);
-            mate = f.User(s, "mate", new Vector3(-5, 0, 0));
+            mate = f.User(s, "mate", new Vector3(-5, 0, 0));      // behind
+            f.User(s, "level", new Vector3(0, 0, 4));             // level with the passer: never a receiver
         });
         p.Step();
         p.Ball.owner = passer.SceneObject;

@@ -165,6 +165,20 @@ public class TouchControlsTests
     }
 
     [Fact]
+    public void Shoot_key_is_held_like_the_button_and_its_release_latches_the_shot()
+    {
+        var (f, hud) = Build();
+        f.Input.KeyHeld(Touchline.Engine.Input.Key.X, true);
+        f.Step(3);
+        Assert.True(hud.Ball.bShootButton);
+        Assert.False(hud.Ball.pressiPhoneShootButtonEnded);
+        f.Input.KeyHeld(Touchline.Engine.Input.Key.X, false);
+        f.Step();
+        Assert.False(hud.Ball.bShootButton);
+        Assert.True(hud.Ball.pressiPhoneShootButtonEnded);
+    }
+
+    [Fact]
     public void Shoot_button_is_held_while_touched_and_latches_its_release()
     {
         var (f, hud) = Build();
