@@ -15,6 +15,7 @@ internal sealed class UiRenderer
     private readonly GameHost host;
     private readonly TextureCache textures;
     private readonly FontSet font;
+    private readonly TextWidthCache widths;
     private readonly List<UiElement> elements = new();
     private ScreenTexture[] widgets = new ScreenTexture[16];
 
@@ -23,7 +24,10 @@ internal sealed class UiRenderer
         this.host = host;
         this.textures = textures;
         this.font = font;
+        widths = new TextWidthCache(font);
     }
+
+    public void Forget() => widths.Clear();
 
     public int ElementCount => elements.Count;
 
@@ -80,7 +84,19 @@ internal sealed class UiRenderer
             size = MathF.Max(4f, size * k);
         }
         bool bold = t.Style is FontStyle.Bold or FontStyle.BoldAndItalic;
-        TextLayout.Draw(font, text, r.X, r.Y, r.Width, r.Height, size, t.Alignment, tint, bold);
+        if (t.BestFit || text.Contains('\n'))
+        {
+            TextLayout.Draw(font, text, r.X, r.Y, r.Width, r.Height, size, t.Alignment, tint, bold);
+            return;
+        }
+        // One line: its width comes from the cache, so steady texts are measured once.
+        float w = widths.Width(t, t.Version, text, size);
+        int row = (int)t.Alignment / 3, col = (int)t.Alignment % 3;
+        float x = col switch { 0 => r.X, 1 => r.X + (r.Width - w) * 0.5f, _ => r.X + r.Width - w };
+        float y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - size) * 0.5f, _ => r.Y + r.Height - size };
+        var at = new Vector2(MathF.Round(x), MathF.Round(y));
+        font.Draw(text, at, size, tint);
+        if (bold) font.Draw(text, at + new Vector2(MathF.Max(1f, size / 24f), 0f), size, tint);
     }
 
     private void DrawImage(Image img, Engine.Ui.ScreenRect r, Color tint)

@@ -15,6 +15,7 @@ internal sealed class WorldLabelRenderer
     private readonly GameHost host;
     private readonly TextureCache textures;
     private readonly FontSet font;
+    private readonly TextWidthCache widths;
     private Component[] items = new Component[16];
     private float[] keys = new float[16];
 
@@ -23,7 +24,10 @@ internal sealed class WorldLabelRenderer
         this.host = host;
         this.textures = textures;
         this.font = font;
+        widths = new TextWidthCache(font);
     }
+
+    public void Forget() => widths.Clear();
 
     public void Draw(int screenHeight)
     {
@@ -77,11 +81,18 @@ internal sealed class WorldLabelRenderer
         size = MathF.Min(size, 400f);
         float y = screenHeight - s.Y;
         // The alignment says where the object's point lies on the text block.
-        var block = TextLayout.Measure(font, t.Value, size);
         int row = (int)t.Alignment / 3, col = (int)t.Alignment % 3;
+        var color = RaylibFrame.ToLibrary(t.Color);
+        if (!t.Value.Contains('\n'))
+        {
+            float width = widths.Width(t, t.Version, t.Value, size);
+            font.Draw(t.Value, new Vector2(MathF.Round(s.X - width * col * 0.5f), MathF.Round(y - size * row * 0.5f)), size, color);
+            return;
+        }
+        var block = TextLayout.Measure(font, t.Value, size);
         float left = s.X - block.X * col * 0.5f;
         float top = y - block.Y * row * 0.5f;
-        TextLayout.Draw(font, t.Value, left, top, block.X, block.Y, size, t.Alignment, RaylibFrame.ToLibrary(t.Color), false);
+        TextLayout.Draw(font, t.Value, left, top, block.X, block.Y, size, t.Alignment, color, false);
     }
 
     private void DrawSprite(HostCamera cam, WorldSprite w, int screenHeight)

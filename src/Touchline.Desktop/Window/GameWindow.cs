@@ -59,7 +59,12 @@ internal sealed class GameWindow : IDisposable
         if (audio != null) host.Audio.Backend = audio;
         host.Platform.UrlOpener = new Engine.Platform.SystemUrlOpener(host.Log);
 
-        host.Scenes.SceneLoaded += _ => scene.ForgetFigures();
+        host.Scenes.SceneLoaded += _ =>
+        {
+            scene.ForgetFigures();
+            labels.Forget();
+            ui.Forget();
+        };
         host.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         focused = Raylib.IsWindowFocused();
         host.Render = DrawFrame;
