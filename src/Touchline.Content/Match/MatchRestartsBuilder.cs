@@ -13,6 +13,7 @@ namespace Touchline.Content.Match;
 public static class MatchRestartsBuilder
 {
     public const float SpotHeight = 0.11f;
+    public const float LineTriggerHeight = 14f;
     public const float GoalKickSpotOut = 2.5f;
     public const float GoalAreaOut = 1.5f;
     public static readonly Vector3 PenaltyBoxSize = new(12f, 2f, 6f);
@@ -39,7 +40,9 @@ public static class MatchRestartsBuilder
         for (int i = 0; i < scene.Objects.Count; i++)
         {
             var obj = scene.Objects[i];
-            if (obj.Name is "BandaLeft" or "BandaRight") obj.AddComponent<Banda_Script>().sphere = ball;
+            if (obj.Name is not ("BandaLeft" or "BandaRight" or "CornerLocal" or "CornerVisit")) continue;
+            RaiseLineTrigger(obj);
+            if (obj.Name.StartsWith("Banda", StringComparison.Ordinal)) obj.AddComponent<Banda_Script>().sphere = ball;
         }
 
         EndLine(scene, "CornerLocal", -1, SceneObject.DefaultTag, userKeeper, ball, halfWidth, halfLength);
@@ -48,6 +51,16 @@ public static class MatchRestartsBuilder
         GoalArea(scene, "GoalAreaVisit", 1, computerGk, core, halfLength);
 
         MatchResultScreenBuilder.Build(scene, core);
+    }
+
+    /// <summary>A lofted ball crosses the line too: the volume reaches well above any kick.</summary>
+    private static void RaiseLineTrigger(SceneObject line)
+    {
+        var box = line.GetComponent<BoxCollider>();
+        if (box == null) return;
+        var p = line.Transform.Position;
+        line.Transform.Position = new Vector3(p.X, LineTriggerHeight * 0.5f, p.Z);
+        box.Size = new Vector3(box.Size.X, LineTriggerHeight, box.Size.Z);
     }
 
     private static SceneObject? FindTagged(Scene scene, string tag)
