@@ -16,6 +16,7 @@ public static class GameContent
         MatchContent.Register(host);
         ShootingContent.Register(host);
         MediaContent.Register(host);
+        Menus.MenusContent.Register(host);
         RenderCheckScene.Register(host);
     }
 }

@@ -4,7 +4,7 @@ using Touchline.Game.Menus;
 
 namespace Touchline.Content.Scenes;
 
-/// <summary>The start scene and, until the menus exist, a stand-in main menu.</summary>
+/// <summary>The start scene: it moves straight on to the main menu.</summary>
 public static class StartScenes
 {
     public const string MainMenu = "MainMenu";
@@ -12,8 +12,6 @@ public static class StartScenes
     public static void Register(GameHost host)
     {
         host.Scenes.Register(GameContent.StartScene, BuildStart);
-        // The real main menu registers over this one when it is built.
-        if (!host.Scenes.Has(MainMenu)) host.Scenes.Register(MainMenu, BuildMainMenu);
     }
 
     private static void BuildStart(Scene scene)
@@ -21,8 +19,6 @@ public static class StartScenes
         var screen = Placeholder(scene, "Touchline");
         screen.NextScene = MainMenu;
     }
-
-    private static void BuildMainMenu(Scene scene) => Placeholder(scene, "Main menu (coming soon)");
 
     private static PlaceholderScreen Placeholder(Scene scene, string caption)
     {

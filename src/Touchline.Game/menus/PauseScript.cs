@@ -1,0 +1,53 @@
+namespace Touchline.Game.Menus;
+
+/// <summary>
+/// The pause menu of the play scenes. Pausing shows the panel at once and stops game time 1.3 s later, after
+/// the ad overlay had its moment; the pause time scale is 1e-7 rather than 0 so the host never divides by it.
+/// </summary>
+public sealed class PauseScript : Component
+{
+    public const float PausedTimeScale = 1e-7f;
+    public const float StopDelay = 1.3f;
+
+    public SceneObject? pausemenu;
+    public SceneObject? loadingads;
+    public bool paused;
+
+    protected override void OnStart()
+    {
+        loadingads = Find("loadingads");
+        Time.TimeScale = 1f;
+        if (!buttonmanager1.mute) Host.Audio.MasterVolume = 1f;
+        paused = false;
+    }
+
+    /// <summary>The pause button: pauses, or resumes when paused.</summary>
+    public void pause()
+    {
+        paused = !paused;
+        if (!paused)
+        {
+            // A resume before the stop would otherwise freeze play again with the panel closed.
+            CancelInvoke(nameof(Showadss));
+            Time.TimeScale = 1f;
+            if (!buttonmanager1.mute) Host.Audio.MasterVolume = 1f;
+            pausemenu?.SetActive(false);
+            return;
+        }
+        if (loadingads != null) loadingads.Transform.LocalScale = Vector3.One;
+        Host.Audio.MasterVolume = 0f;
+        Invoke(nameof(Showpanels), 0f);
+        Invoke(nameof(Showadss), StopDelay);
+    }
+
+    /// <summary>Leaves the scene from the pause menu.</summary>
+    public void loadScene(string s) => Host.Scenes.Load(s);
+
+    public void Normalime() => Time.TimeScale = 1f;
+
+    public void Showpanels() => pausemenu?.SetActive(true);
+
+    public void Showadss() => Time.TimeScale = PausedTimeScale;
+
+    public void Increasetime() { }
+}
