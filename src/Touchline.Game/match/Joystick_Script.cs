@@ -57,6 +57,16 @@ public sealed class Joystick_Script : Component
         return new ScreenRect(design.X / 800f * screenWidth, design.Y / 600f * screenHeight, side, side);
     }
 
+    /// <summary>Lays out the screen texture of <paramref name="control"/>'s object for this screen and returns it.</summary>
+    public static ScreenTexture? LayOutOwnWidget(Component control)
+    {
+        var widget = control.GetComponent<ScreenTexture>();
+        if (widget == null) return null;
+        var screen = control.Host.Screen;
+        widget.PixelInset = LayoutForScreen(widget.PixelInset, screen.Width, screen.Height);
+        return widget;
+    }
+
     protected override void OnCreate()
     {
         ResizeGUI();

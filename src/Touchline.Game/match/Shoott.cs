@@ -11,12 +11,7 @@ public sealed class Shoott : Component
 
     protected override void OnStart() => SetSizeResolution();
 
-    public void SetSizeResolution()
-    {
-        gui = GetComponent<ScreenTexture>();
-        if (gui == null) return;
-        gui.PixelInset = Joystick_Script.LayoutForScreen(gui.PixelInset, Host.Screen.Width, Host.Screen.Height);
-    }
+    public void SetSizeResolution() => gui = Joystick_Script.LayOutOwnWidget(this);
 
     protected override void LateUpdate()
     {
