@@ -5,9 +5,6 @@ namespace Touchline.Game.Match;
 /// <summary>A side-line trigger: the ball crossing it in open play starts a throw-in 2 s later.</summary>
 public sealed class Banda_Script : Component
 {
-    public const float RollOn = 2f;
-    public const float FootballerTimeOut = 0.5f;
-
     public Ball? sphere;
     private CoreGame? coreGame;
 
@@ -19,13 +16,8 @@ public sealed class Banda_Script : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (coreGame == null || coreGame.GetState() != InGameState.PLAYING) return;
-        var obj = other.SceneObject;
-        if (LineTriggers.SendFootballerHome(obj, sphere)) return;
-        if (!obj.CompareTag("Ball")) return;
-        if (sphere != null) sphere.owner = null;
-        coreGame.timeToChangeState = RollOn;
-        coreGame.state = InGameState.SAQUE_BANDA;
-        coreGame.postionBanda = obj.Transform.Position;
+        if (!LineTriggers.BallLeftPlay(coreGame, other, sphere)) return;
+        coreGame!.state = InGameState.SAQUE_BANDA;
+        coreGame.postionBanda = other.SceneObject.Transform.Position;
     }
 }

@@ -23,19 +23,14 @@ public sealed class Corner_Script : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (coreGame == null || coreGame.GetState() != InGameState.PLAYING) return;
-        var obj = other.SceneObject;
-        if (LineTriggers.SendFootballerHome(obj, sphere)) return;
-        if (!obj.CompareTag("Ball")) return;
-
-        if (sphere != null) sphere.owner = null;
-        coreGame.timeToChangeState = Banda_Script.RollOn;
-        coreGame.areaCorner = area;
-        coreGame.saque_porteria = punto_saque_puerta;
-        coreGame.goalKeeper = goalKeeper;
-        coreGame.cornerTrigger = SceneObject;
-        coreGame.cornerSource = NearerSpot(obj.Transform.Position);
-        coreGame.state = InGameState.CORNER;
+        if (!LineTriggers.BallLeftPlay(coreGame, other, sphere)) return;
+        var core = coreGame!;
+        core.areaCorner = area;
+        core.saque_porteria = punto_saque_puerta;
+        core.goalKeeper = goalKeeper;
+        core.cornerTrigger = SceneObject;
+        core.cornerSource = NearerSpot(other.SceneObject.Transform.Position);
+        core.state = InGameState.CORNER;
     }
 
     /// <summary>The corner spot nearer the ball; a tie goes to the lower one.</summary>
