@@ -18,5 +18,6 @@ public static class GameContent
         MediaContent.Register(host);
         Menus.MenusContent.Register(host);
         RenderCheckScene.Register(host);
+        Effects.BoardAdverts.Register(host);
     }
 }

@@ -1,3 +1,4 @@
+using Touchline.Content.Effects;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
 
@@ -63,15 +64,26 @@ public static class MatchPitch
         var boardA = new Material("BoardBlue", "Diffuse", new Color(0.12f, 0.22f, 0.55f));
         var boardB = new Material("BoardWhite", "Diffuse", new Color(0.92f, 0.92f, 0.9f));
         float x = HalfWidth + BoardOffset, z = HalfLength + BoardOffset;
-        Board(scene, "BoardLeft", new Vector3(-x, 0.5f, 0f), 2f * z, 90f, boardA);
-        Board(scene, "BoardRight", new Vector3(x, 0.5f, 0f), 2f * z, -90f, boardA);
-        Board(scene, "BoardBehindLocal", new Vector3(0f, 0.5f, -z), 2f * x, 0f, boardB);
-        Board(scene, "BoardBehindVisit", new Vector3(0f, 0.5f, z), 2f * x, 180f, boardB);
+        var left = Board(scene, "BoardLeft", new Vector3(-x, 0.5f, 0f), 2f * z, 90f, boardA);
+        var right = Board(scene, "BoardRight", new Vector3(x, 0.5f, 0f), 2f * z, -90f, boardA);
+        var local = Board(scene, "BoardBehindLocal", new Vector3(0f, 0.5f, -z), 2f * x, 0f, boardB);
+        var visit = Board(scene, "BoardBehindVisit", new Vector3(0f, 0.5f, z), 2f * x, 180f, boardB);
+
+        var sides = BoardAdverts.Strip(scene, "BoardAdvertsSide", 2f * z);
+        var ends = BoardAdverts.Strip(scene, "BoardAdvertsEnd", 2f * x);
+        BoardAdverts.Face(scene, left, 2f * z, BoardHeight, BoardDepth, sides);
+        BoardAdverts.Face(scene, right, 2f * z, BoardHeight, BoardDepth, sides);
+        BoardAdverts.Face(scene, local, 2f * x, BoardHeight, BoardDepth, ends);
+        BoardAdverts.Face(scene, visit, 2f * x, BoardHeight, BoardDepth, ends);
+        BoardAdverts.Run(scene, sides, ends);
     }
+
+    private const float BoardHeight = 1f;
+    private const float BoardDepth = 0.2f;
 
     // A board faces the pitch along its local +z. Its collider is a thick, tall block behind the face (the stand's
     // fence): a shot at full speed neither passes through it within one physics step nor sails over it.
-    private static void Board(Scene scene, string name, Vector3 at, float length, float yaw, Material material)
+    private static Transform Board(Scene scene, string name, Vector3 at, float length, float yaw, Material material)
     {
         const float thickness = 2f;
         var obj = scene.CreateObject(name);
@@ -82,10 +94,11 @@ public static class MatchPitch
         box.Center = new Vector3(0f, 6.5f, -thickness * 0.5f);
         box.Bounciness = 0.5f;
         var view = scene.CreateObject(name + "View", obj.Transform);
-        view.Transform.LocalScale = new Vector3(length, 1f, 0.2f);
+        view.Transform.LocalScale = new Vector3(length, BoardHeight, BoardDepth);
         var r = view.AddComponent<MeshRenderer>();
         r.Primitive = PrimitiveType.Cube;
         r.SharedMaterial = material;
+        return obj.Transform;
     }
 
     // Trigger volumes just outside the lines, named for the throw-in and end-line restarts.
