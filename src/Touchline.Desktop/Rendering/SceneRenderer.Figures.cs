@@ -13,7 +13,7 @@ internal sealed unsafe partial class SceneRenderer
     private static readonly (int Segments, int Rings)[] LimbDetail = [(6, 2), (8, 4), (12, 6)];
 
     /// <summary>Screen height of a figure (pixels) from which the next finer detail is used.</summary>
-    private static readonly float[] DetailFromPixels = [0f, 160f, 420f];
+    private static readonly float[] DetailFromPixels = [0f, 140f, 300f];
 
     private const float FigureHeight = 1.8f;
 
