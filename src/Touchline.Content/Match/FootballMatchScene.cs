@@ -84,6 +84,7 @@ public static class FootballMatchScene
         crowd.PlayOnEnable = true;
         var referee = scene.CreateObject("Referee");
         referee.AddComponent<Referee>().whistle = host.Resources.Load<AudioClip>("Sound/Match/whistle");
+        Menus.PauseMenuBuilder.Build(scene);
     }
 
     private static Ball BuildBall(Scene scene)

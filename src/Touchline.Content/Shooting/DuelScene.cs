@@ -38,6 +38,7 @@ public static class DuelScene
         var turns = scene.CreateObject("ShotPractice");
         turns.AddComponent<ShotPractice>()._camera = camera;
         turns.AddComponent<ShootAutopilot>();
+        Menus.PauseMenuBuilder.Build(scene);
     }
 
     private static Camera BuildCamera(Scene scene)

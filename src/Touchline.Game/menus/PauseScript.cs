@@ -32,6 +32,8 @@ public sealed class PauseScript : Component
             Time.TimeScale = 1f;
             if (!buttonmanager1.mute) Host.Audio.MasterVolume = 1f;
             pausemenu?.SetActive(false);
+            // The ad overlay shown for the pause goes with it, or it would cover the play that resumes.
+            if (loadingads != null) loadingads.Transform.LocalScale = Vector3.Zero;
             return;
         }
         if (loadingads != null) loadingads.Transform.LocalScale = Vector3.One;

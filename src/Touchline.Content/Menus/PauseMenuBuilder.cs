@@ -1,0 +1,60 @@
+using Touchline.Engine.Ui;
+using Touchline.Game.Menus;
+using W = Touchline.Content.Menus.MenuWidgets;
+
+namespace Touchline.Content.Menus;
+
+/// <summary>
+/// The pause menu of a play scene: resume, restart and main menu over a dimmed screen. It joins the scene's own
+/// pause button when there is one ("PauseButton"), so both stay in step; otherwise it brings its own.
+/// </summary>
+public static class PauseMenuBuilder
+{
+    public const string PauseButtonName = "PauseButton";
+
+    public static PauseScript Build(Scene scene)
+    {
+        var canvas = W.Canvas(scene, "PauseCanvas", 60).Transform;
+        var sounds = W.ButtonSounds(scene);
+        var pause = scene.CreateObject("PauseManager").AddComponent<PauseScript>();
+
+        var existing = FindButton(scene, PauseButtonName);
+        Action toggle;
+        if (existing != null)
+        {
+            existing.OnClick.Add(pause.pause);
+            toggle = existing.Click;
+        }
+        else
+        {
+            var own = W.Button(scene, canvas, PauseButtonName, "II", "button_grey", new Vector2(1f, 1f), new Vector2(-50f, -44f), new Vector2(64f, 64f),
+                sounds, pause.pause, 28);
+            toggle = own.Click;
+        }
+
+        var menu = W.Stretched(scene, canvas, "PauseMenu");
+        menu.AddComponent<Panel>().Color = new Color(0f, 0f, 0f, 0.6f);
+        var box = W.Element(scene, menu.Transform, "PauseBox", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 400f));
+        box.AddComponent<Panel>().Color = new Color(0.08f, 0.2f, 0.36f, 0.96f);
+        var b = box.Transform;
+        var size = new Vector2(340f, 66f);
+        var top = new Vector2(0.5f, 1f);
+        W.Label(scene, b, "PausedTitle", "PAUSED", top, new Vector2(0f, -55f), new Vector2(420f, 60f), 50, style: FontStyle.Bold);
+        W.Button(scene, b, "ResumeButton", "RESUME", "button", top, new Vector2(0f, -145f), size, sounds, toggle);
+        W.Button(scene, b, "RestartButton", "RESTART", "button_blue", top, new Vector2(0f, -230f), size, sounds, () => pause.loadScene(scene.Name));
+        W.Button(scene, b, "MainMenuButton", "MAIN MENU", "button_red", top, new Vector2(0f, -315f), size, sounds, () => pause.loadScene(MainMenuScene.Name));
+        menu.SetActive(false);
+        pause.pausemenu = menu;
+        return pause;
+    }
+
+    private static Button? FindButton(Scene scene, string name)
+    {
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].Name == name && objects[i].GetComponent<Button>() is { } button) return button;
+        }
+        return null;
+    }
+}

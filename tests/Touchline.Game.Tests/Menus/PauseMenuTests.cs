@@ -1,0 +1,65 @@
+using Touchline.Content;
+using Touchline.Engine.Ui;
+using Touchline.Game.Match;
+using Touchline.Game.Menus;
+
+namespace Touchline.Game.Tests.Menus;
+
+/// <summary>The pause menu inside the real play scenes, pressed through their buttons.</summary>
+public class PauseMenuTests
+{
+    private static GameHost Scene(string name)
+    {
+        GameStatics.ResetAll();
+        var host = new GameHost(new GameHostOptions { Seed = 5 });
+        GameContent.Register(host);
+        host.LoadSceneNow(name);
+        host.StepFrames(3);
+        return host;
+    }
+
+    private static void Click(GameHost host, string name)
+    {
+        var button = host.Find(name)?.GetComponent<Button>();
+        Assert.NotNull(button);
+        button.Click();
+        host.Step(1f / 60f);
+    }
+
+    [Fact]
+    public void The_match_pause_button_opens_the_menu_and_resume_closes_it_with_the_hud_in_step()
+    {
+        var host = Scene("Football_Match");
+        var hud = host.FindObjectOfType<PauseResumeHUD>()!;
+        var overlay = host.Find("loadingads")!;
+
+        Click(host, "PauseButton");
+        Assert.True(host.Find("PauseMenu")?.ActiveSelf);
+        Assert.True(hud.bPaused);
+        Assert.True(host.Time.TimeScale < 1e-6f);
+
+        Click(host, "ResumeButton");
+        Assert.Null(host.Find("PauseMenu"));
+        Assert.False(hud.bPaused);
+        Assert.Equal(1f, host.Time.TimeScale);
+        Assert.Equal(Vector3.Zero, overlay.Transform.LocalScale);
+        Assert.Equal(0, host.Lifecycle.FailureCount);
+    }
+
+    [Theory]
+    [InlineData("RestartButton", "7.SimpleMatchLogic")]
+    [InlineData("MainMenuButton", "MainMenu")]
+    public void The_duel_brings_its_own_pause_button_and_its_menu_leaves_the_scene(string button, string expected)
+    {
+        var host = Scene("7.SimpleMatchLogic");
+        Click(host, "PauseButton");
+        Assert.True(host.Find("PauseMenu")?.ActiveSelf);
+
+        Click(host, button);
+        host.Step(1f / 60f);
+
+        Assert.Equal(expected, host.Scenes.CurrentName);
+        Assert.Equal(1, host.Scenes.LoadCount - 1);
+        Assert.Equal(0, host.Lifecycle.FailureCount);
+    }
+}
