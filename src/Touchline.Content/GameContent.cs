@@ -19,5 +19,6 @@ public static class GameContent
         Menus.MenusContent.Register(host);
         RenderCheckScene.Register(host);
         Effects.BoardAdverts.Register(host);
+        Economy.EconomyContent.Register(host);
     }
 }

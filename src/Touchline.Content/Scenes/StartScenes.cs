@@ -16,8 +16,9 @@ public static class StartScenes
 
     private static void BuildStart(Scene scene)
     {
-        var screen = Placeholder(scene, "Touchline");
-        screen.NextScene = MainMenu;
+        Placeholder(scene, "Touchline");
+        // The ad manager outlives this scene and loads the main menu.
+        Economy.AdManagerBuilder.Build(scene);
     }
 
     private static PlaceholderScreen Placeholder(Scene scene, string caption)

@@ -91,6 +91,8 @@ public sealed class SceneManager
         host.Lifecycle.DestroySceneNow(Current);
         var scene = new Scene(host, name);
         Current = scene;
+        // Counted before its objects come alive, so a load they ask for on creation is already a change.
+        LoadCount++;
         host.Lifecycle.BeginBuild();
         try
         {
@@ -104,7 +106,6 @@ public sealed class SceneManager
         {
             host.Lifecycle.EndBuild();
         }
-        LoadCount++;
         SceneLoaded?.Invoke(scene);
     }
 

@@ -1,0 +1,33 @@
+using Touchline.Content.Textures;
+using Touchline.Engine.Rendering;
+
+namespace Touchline.Content.Economy;
+
+/// <summary>
+/// The shared materials the shop and the kit screen dress: the ball of play and the player model's shirt, shorts
+/// and skin. One instance each for the whole run, so a choice made on those screens shows in the other scenes.
+/// </summary>
+public static class EconomyMaterials
+{
+    public const string PlayBall = "Materials/PlayBall";
+    public const string PlayerShirt = "Materials/PlayerShirt";
+    public const string PlayerShorts = "Materials/PlayerShorts";
+    public const string PlayerSkin = "Materials/PlayerSkin";
+
+    public const string DefaultBall = TextureContent.BallPrefix + "ball_classic";
+    public const string DefaultShirt = TextureContent.WardrobePrefix + "shirt_0";
+    public const string DefaultShorts = TextureContent.WardrobePrefix + "shorts_0";
+    public const string DefaultSkin = TextureContent.WardrobePrefix + "skin_0";
+
+    public static void Register(GameHost host)
+    {
+        var r = host.Resources;
+        r.Register(PlayBall, () => Textured("PlayBall", r.Load<Texture2D>(DefaultBall)));
+        r.Register(PlayerShirt, () => Textured("PlayerShirt", r.Load<Texture2D>(DefaultShirt)));
+        r.Register(PlayerShorts, () => Textured("PlayerShorts", r.Load<Texture2D>(DefaultShorts)));
+        r.Register(PlayerSkin, () => Textured("PlayerSkin", r.Load<Texture2D>(DefaultSkin)));
+    }
+
+    private static Material Textured(string name, Texture2D? texture) =>
+        new(name, "Diffuse", Color.White) { MainTexture = texture };
+}
