@@ -1,5 +1,7 @@
+using Touchline.Content.Effects;
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
+using Touchline.Game.Effects;
 using Touchline.Game.Menus;
 using Touchline.Game.Settings;
 using W = Touchline.Content.Menus.MenuWidgets;
@@ -15,10 +17,14 @@ public static class MatchStartScene
     public const string Name = "matchstart";
     public const string MatchScene = "Football_Match";
 
+    /// <summary>Degrees a second the camera circles the captains.</summary>
+    public const float OrbitSpeed = 3f;
+
     public static void Build(Scene scene)
     {
         var host = scene.Host;
-        W.Backdrop(scene, new Vector3(0f, 1.7f, -6.5f), new Vector3(0f, 1.2f, 0f), 38f);
+        var camera = W.Backdrop(scene, new Vector3(0f, 1.7f, -6.5f), new Vector3(0f, 1.2f, 0f), 38f);
+        IntroCameras.Orbit(scene, camera, new Vector3(0f, 1.2f, 0f), OrbitSpeed);
         var sounds = W.ButtonSounds(scene);
         var shields = W.Shields(host, SelectTeamManager.Teams, 10);
 
@@ -39,9 +45,12 @@ public static class MatchStartScene
         tip.SceneObject.AddComponent<TipsTeller>().s = W.Tips;
 
         var flow = scene.CreateObject("MatchStart");
-        var loader = flow.AddComponent<LoadScene>();
+        Enable_2ndcam? cut = null;
+        var cutButton = W.Button(scene, canvas, "CameraButton", "VIEW", "button_grey", new Vector2(1f, 0f), new Vector2(-120f, 50f),
+            new Vector2(180f, 56f), sounds, () => cut?.enable2nd(), 26);
+        cut = IntroCameras.SecondCamera(scene, camera, cutButton.SceneObject, new Vector3(-3.6f, 1.4f, -4.4f), new Vector3(0f, 0.6f, 0f));
         W.Button(scene, canvas, "StartButton", "START", "button", new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(300f, 76f), sounds,
-            () => loader.LoadSceneName(MatchScene), 38);
+            cut.startMatch, 38);
         W.Button(scene, canvas, "BackButton", "MENU", "button_grey", new Vector2(0f, 0f), new Vector2(120f, 50f), new Vector2(180f, 56f), sounds,
             () => sounds.loadscene(MainMenuScene.Name), 26);
 

@@ -1,5 +1,6 @@
 using Touchline.Content;
 using Touchline.Engine.Rendering;
+using Touchline.Engine.Ui;
 
 namespace Touchline.Game.Tests.Effects;
 
@@ -24,4 +25,35 @@ public sealed class SceneEffectsTests
         host.StepFrames(50, 0.02f); // a second: about fifty steps of 0.004 strip widths
         Assert.All(strips, s => Assert.InRange(s.MainTextureOffset.X, 0.18f, 0.2f));
     }
+
+    [Fact]
+    public void Match_introduction_circles_the_captains_cuts_to_the_second_camera_and_starts_the_match()
+    {
+        GameStatics.ResetAll();
+        var host = new GameHost();
+        GameContent.Register(host);
+        host.LoadSceneNow("matchstart");
+        var main = host.Find("Main Camera")!.Transform;
+        var pivot = host.Find("IntroPivot")!.Transform.Position;
+        var start = main.Position;
+        host.StepFrames(100, 0.02f);
+
+        // Two seconds at three degrees a second, at the same distance, still facing the centre.
+        float turned = Mathx.Angle(Flat(start - pivot), Flat(main.Position - pivot));
+        Assert.Equal(6f, turned, 1);
+        Assert.Equal(Vector3.Distance(start, pivot), Vector3.Distance(main.Position, pivot), 3);
+        Assert.True(Vector3.Dot(Flat(pivot - main.Position), Flat(main.Forward)) > 0.99f * Flat(pivot - main.Position).Length());
+
+        Assert.Null(host.Find("SecondCamera"));
+        host.Find("CameraButton")!.GetComponent<Button>()!.Click();
+        host.Step(0.02f);
+        Assert.NotNull(host.Find("SecondCamera"));
+        Assert.Null(host.Find("CameraButton"));
+
+        host.Find("StartButton")!.GetComponent<Button>()!.Click();
+        host.Step(0.02f);
+        Assert.Equal("Football_Match", host.Scenes.CurrentName);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }
