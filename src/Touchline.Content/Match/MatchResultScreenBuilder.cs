@@ -1,6 +1,7 @@
 using Touchline.Engine.Audio;
 using Touchline.Engine.Ui;
 using Touchline.Game.Match;
+using Touchline.Game.Menus;
 
 namespace Touchline.Content.Match;
 
@@ -48,7 +49,13 @@ public static class MatchResultScreenBuilder
         congrats.SetActive(false);
         core.congratsMessage = congrats;
 
-        core.nextButton = Control(scene, "nextButton", t, "NEXT", new Vector2(170f, -170f), () => scene.Host.Scenes.Load(NextScene));
+        // In the cup the match keeps the next opponent stored, and the next control advances the stage first.
+        var stage = Tournament_Manager.Tournament ? scene.CreateObject("CupStage").AddComponent<SelectTeamManager>() : null;
+        core.nextButton = Control(scene, "nextButton", t, "NEXT", new Vector2(170f, -170f), () =>
+        {
+            stage?.MyDown();
+            scene.Host.Scenes.Load(NextScene);
+        });
         core.againButton = Control(scene, "againButton", t, "AGAIN", new Vector2(0f, -170f), () => scene.Host.Scenes.Load(MatchScene));
         Control(scene, "homeButton", t, "HOME", new Vector2(-170f, -170f), () => scene.Host.Scenes.Load(HomeScene));
 

@@ -1,6 +1,7 @@
 using Touchline.Content.Match;
 using Touchline.Engine.Ui;
 using Touchline.Game.Match;
+using Touchline.Game.Menus;
 
 namespace Touchline.Game.Tests.Match2;
 
@@ -37,5 +38,33 @@ public sealed class ResultScreenTests
         core.againButton!.GetComponent<Button>()!.Click();
         host.StepFrames(1, 1f / 60f);
         Assert.Equal(MatchResultScreenBuilder.MatchScene, loaded);
+    }
+
+    [Fact]
+    public void In_the_cup_the_next_control_advances_the_stage_and_goes_on()
+    {
+        GameStatics.ResetAll();
+        Tournament_Manager.Tournament = true;
+        SelectTeamManager.myIndex = 1;
+        var host = new GameHost();
+        CoreGame core = null!;
+        host.Scenes.Register(MatchResultScreenBuilder.MatchScene, scene =>
+        {
+            core = scene.CreateObject("InGame").AddComponent<CoreGame>();
+            MatchResultScreenBuilder.Build(scene, core);
+        });
+        string? loaded = null;
+        host.Scenes.Register(MatchResultScreenBuilder.NextScene, _ => loaded = MatchResultScreenBuilder.NextScene);
+        host.LoadSceneNow(MatchResultScreenBuilder.MatchScene);
+        host.StepFrames(2, 1f / 60f);
+        // The match scene's stage copy keeps the stage's opponent stored.
+        Assert.Equal(SelectTeamManager.Teams[1], host.Prefs.GetString("Visit"));
+
+        core.nextButton!.GetComponent<Button>()!.Click();
+        host.StepFrames(1, 1f / 60f);
+
+        Assert.Equal(2, SelectTeamManager.myIndex);
+        Assert.Equal(SelectTeamManager.Teams[2], host.Prefs.GetString("Visit"));
+        Assert.Equal(MatchResultScreenBuilder.NextScene, loaded);
     }
 }
