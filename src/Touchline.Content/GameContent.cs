@@ -15,6 +15,7 @@ public static class GameContent
         Figures.FiguresContent.Register(host);
         MatchContent.Register(host);
         ShootingContent.Register(host);
+        Challenges.ChallengeContent.Register(host);
         MediaContent.Register(host);
         Menus.MenusContent.Register(host);
         RenderCheckScene.Register(host);

@@ -55,13 +55,19 @@ public static class DuelKeeper
 
         // Kinematic, so the keeper pushes the ball as it moves; its colliders ride on its bones.
         obj.AddComponent<RigidBody>().IsKinematic = true;
+        AddBodyColliders(scene, animator);
+        return keeper;
+    }
+
+    /// <summary>The keeper's colliders, tagged as a player, riding on its bones: body, legs, forearms and gloves.</summary>
+    internal static void AddBodyColliders(Scene scene, Animator animator)
+    {
         Part(scene, animator, BodyBone.Spine, "KeeperTorso", new Vector3(0f, 0.12f, 0f), 0.2f, 0.75f);
         Part(scene, animator, BodyBone.Hips, "KeeperLegs", new Vector3(0f, -0.45f, 0f), 0.18f, 0.95f);
         Part(scene, animator, BodyBone.LeftLowerArm, "KeeperLeftArm", new Vector3(0f, -0.15f, 0f), 0.09f, 0.5f);
         Part(scene, animator, BodyBone.RightLowerArm, "KeeperRightArm", new Vector3(0f, -0.15f, 0f), 0.09f, 0.5f);
         Part(scene, animator, BodyBone.LeftHand, "KeeperLeftGlove", new Vector3(0f, -0.06f, 0f), 0.13f, 0f);
         Part(scene, animator, BodyBone.RightHand, "KeeperRightGlove", new Vector3(0f, -0.06f, 0f), 0.13f, 0f);
-        return keeper;
     }
 
     private static SceneObject BuildCopy(Scene scene)

@@ -29,11 +29,7 @@ public static class DuelScene
         BuildBall(scene, camera);
         DuelKeeper.Build(scene, camera.SceneObject);
 
-        scene.CreateObject("refCube").Transform.Position = new Vector3(0f, 0f, -BallControlLimit);
-        // Swipe rays need something beyond the ball wherever the finger is: a tall backdrop far behind the goal.
-        var backdrop = scene.CreateObject("FullScreenCollider");
-        backdrop.Transform.Position = new Vector3(0f, 30f, 45f);
-        backdrop.AddComponent<BoxCollider>().Size = new Vector3(300f, 80f, 1f);
+        BuildSwipeMarks(scene);
 
         var turns = scene.CreateObject("ShotPractice");
         turns.AddComponent<ShotPractice>()._camera = camera;
@@ -41,7 +37,17 @@ public static class DuelScene
         Menus.PauseMenuBuilder.Build(scene);
     }
 
-    private static Camera BuildCamera(Scene scene)
+    /// <summary>The control line's marker and the backdrop that swipe rays meet.</summary>
+    internal static void BuildSwipeMarks(Scene scene)
+    {
+        scene.CreateObject("refCube").Transform.Position = new Vector3(0f, 0f, -BallControlLimit);
+        // Swipe rays need something beyond the ball wherever the finger is: a tall backdrop far behind the goal.
+        var backdrop = scene.CreateObject("FullScreenCollider");
+        backdrop.Transform.Position = new Vector3(0f, 30f, 45f);
+        backdrop.AddComponent<BoxCollider>().Size = new Vector3(300f, 80f, 1f);
+    }
+
+    internal static Camera BuildCamera(Scene scene)
     {
         var obj = scene.CreateObject("Main Camera");
         obj.Tag = Camera.MainCameraTag;
@@ -55,7 +61,7 @@ public static class DuelScene
         return camera;
     }
 
-    private static void BuildPitch(Scene scene)
+    internal static void BuildPitch(Scene scene)
     {
         var ground = scene.CreateObject("Ground");
         ground.Tag = "Ground";
@@ -88,7 +94,7 @@ public static class DuelScene
         r.SharedMaterial = material;
     }
 
-    private static Shoot BuildBall(Scene scene, Camera camera)
+    internal static Shoot BuildBall(Scene scene, Camera camera)
     {
         var pivot = scene.CreateObject("BallPivot");
 

@@ -1,9 +1,79 @@
+using Touchline.Engine.Ui;
+using Touchline.Game.Economy;
+using Touchline.Game.Menus;
+using Touchline.Game.Settings;
+
 namespace Touchline.Game.Challenges;
 
-/// <summary>The target level being played; finishing it with stars opens the level after it.</summary>
-public partial class TargetSetSelection : Component
+/// <summary>
+/// A level of the challenges: on a level button it chooses the level's point goal and balls; in the challenge
+/// scenes' display it shows the chosen ones.
+/// </summary>
+public sealed class TargetSetSelection : Component
 {
+    public const string TargetsScene = "targets";
+
+    /// <summary>Stars fall short of the point goal by these steps.</summary>
+    public const int FirstStarBelow = 100;
+    public const int SecondStarBelow = 50;
+
+    /// <summary>The level a challenge scene plays when it was opened without a level choice.</summary>
+    public const int DefaultTarget = 300;
+    public const int DefaultBalls = 10;
+    public const int DefaultLevel = 1;
+
+    public static int TargetSelection;
+    public static int BallSelection;
     public static int levelNum;
 
-    static TargetSetSelection() => GameStatics.Register(() => levelNum = 0);
+    static TargetSetSelection() => GameStatics.Register(static () =>
+    {
+        TargetSelection = 0;
+        BallSelection = 0;
+        levelNum = 0;
+    });
+
+    public int target;
+    public int balls;
+    public int Num;
+    public Text? TargetText, ballText;
+    public Text? StarOne, StartTwo, StarThree;
+    public Text? LevelName;
+
+    /// <summary>The challenge played when the menu has not chosen one.</summary>
+    public string sceneName = TargetsScene;
+
+    protected override void OnCreate()
+    {
+        var scene = Host.Scenes.CurrentName;
+        if (scene != ArcadeModeScore.ArcadeScene && scene != TargetsScene) return;
+        if (TargetText != null) TargetText.Value = ChallengeTexts.Number(TargetSelection);
+        if (ballText != null) ballText.Value = ChallengeTexts.Number(BallSelection);
+    }
+
+    /// <summary>A level button: the level becomes the challenge's point goal and ball count.</summary>
+    public void loadScene()
+    {
+        rewardTeller.Previous = Host.Prefs.GetInt(PrefKeys.Coins);
+        levelNum = Num;
+        // A new level has no stars yet; the stars of the last one must not be paid again by the next interstitial.
+        StarManager.Performence = 0;
+        if (LevelName != null) LevelName.Value = ChosenScene;
+        TargetSelection = target;
+        if (StarOne != null) StarOne.Value = ChallengeTexts.Number(target - FirstStarBelow);
+        if (StartTwo != null) StartTwo.Value = ChallengeTexts.Number(target - SecondStarBelow);
+        if (StarThree != null) StarThree.Value = ChallengeTexts.Number(target);
+        BallSelection = balls;
+        Host.Log.Info("level num is" + levelNum);
+        ArcadeModeScore.ballLeft = balls;
+    }
+
+    /// <summary>The play button: the closing ad moment, then the chosen challenge.</summary>
+    public void PlayGame()
+    {
+        ChallengeAds.ShowInterstitial(Host);
+        Host.Scenes.Load(ChosenScene);
+    }
+
+    private string ChosenScene => string.IsNullOrEmpty(FriendlyMatch.SceneName) ? sceneName : FriendlyMatch.SceneName;
 }

@@ -20,6 +20,10 @@ public sealed class ShootAutopilot : Component
     public float wideChance = 0.3f;
     public float aimError = 0.25f;
 
+    /// <summary>Points a scene wants shot at (the targets of the target challenge); empty for the whole goal.</summary>
+    public readonly List<Transform> preferredAims = new();
+    public float preferredChance = 0.75f;
+
     private enum Phase { Waiting, Stroking, Steering, Done }
 
     private readonly ScriptedInputSource finger = new();
@@ -92,6 +96,8 @@ public sealed class ShootAutopilot : Component
 
     private Vector3 ChooseTarget()
     {
+        if (preferredAims.Count > 0 && Random.Chance(preferredChance))
+            return preferredAims[Random.RangeExclusive(0, preferredAims.Count)].Position;
         if (Random.Chance(wideChance))
         {
             // Just wide of a post or over the bar.

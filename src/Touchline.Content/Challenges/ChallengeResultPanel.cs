@@ -1,0 +1,96 @@
+using Touchline.Engine.Rendering;
+using Touchline.Engine.Ui;
+using Touchline.Game.Challenges;
+
+namespace Touchline.Content.Challenges;
+
+/// <summary>
+/// "Panel_Result": shown by its scale when the balls run out. A card with three stars and their thresholds;
+/// with a star earned the card turns to its complete face and offers the next level and the coin reward.
+/// </summary>
+internal static class ChallengeResultPanel
+{
+    public const string MenuScene = "MainMenu";
+    public const string LevelMenuScene = "LevelSelect";
+
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color CardColour = new(0.16f, 0.2f, 0.36f, 0.95f);
+    private static readonly Color CompleteColour = new(0.14f, 0.45f, 0.22f, 1f);
+
+    public static StarManager Build(Scene scene)
+    {
+        var canvas = ChallengeUi.Canvas(scene, "ResultCanvas", 50);
+        var panel = scene.CreateObject(ChallengeScreen.ResultPanel, canvas.Transform);
+        panel.AddComponent<RectLayout>().Stretch();
+        panel.AddComponent<Panel>().Color = Dim;
+        panel.Transform.LocalScale = Vector3.Zero;
+
+        // The card's face is a sprite, so that the complete face can replace it.
+        var card = ChallengeUi.Panel(scene, "CompletePanel", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(620f, 440f), Color.White);
+        card.GetComponent<Panel>()!.Sprite = PlainSprite("ChallengeCard", CardColour);
+        var t = card.Transform;
+        ChallengeUi.Label(scene, "ResultTitle", t, "CHALLENGE OVER", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(600f, 70f), 46);
+
+        var res = scene.Host.Resources;
+        var empty = res.Load<Sprite>("Sprites/star_empty");
+        var full = res.Load<Sprite>("Sprites/star_full");
+        var stars = card.AddComponent<StarManager>();
+        stars.Complete = PlainSprite("ChallengeComplete", CompleteColour);
+        var slots = new SceneObject[3];
+        var captions = new Text[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var at = new Vector2((i - 1) * 150f, 40f + (i == 1 ? 20f : 0f));
+            ChallengeUi.Picture(scene, "StarSlot" + (i + 1), t, empty, at, 110f);
+            slots[i] = ChallengeUi.Picture(scene, "Star" + (i + 1), t, full, at, 110f);
+            slots[i].SetActive(false);
+            captions[i] = ChallengeUi.Label(scene, "StarScore" + (i + 1), t, "0", new Vector2(0.5f, 0.5f), at - new Vector2(0f, 75f), new Vector2(120f, 36f), 26);
+        }
+        stars.Star1 = slots[0];
+        stars.Star2 = slots[1];
+        stars.Star3 = slots[2];
+        stars.one = captions[0];
+        stars.Two = captions[1];
+        stars.Three = captions[2];
+        stars.CompletePanel = card;
+
+        var coinBar = scene.CreateObject("CoinBar", t);
+        coinBar.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(360f, 44f));
+        ChallengeUi.Picture(scene, "CoinIcon", coinBar.Transform, res.Load<Sprite>("Sprites/coin"), new Vector2(-130f, 0f), 40f);
+        ChallengeUi.Label(scene, "CoinText", coinBar.Transform, "300 coins a star", new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(280f, 40f), 26);
+        coinBar.SetActive(false);
+        stars.CoinBar = coinBar;
+        var bar = scene.CreateObject("BarPosition", t);
+        bar.SetActive(false);
+        stars.BarPosition = bar;
+
+        var host = scene.Host;
+        stars.Next = ChallengeUi.Button(scene, "Next", t, "NEXT", new Vector2(190f, -170f), () => GoTo(host, LevelMenuScene));
+        stars.Next.SetActive(false);
+        stars.Restart = ChallengeUi.Button(scene, "Restart", t, "AGAIN", new Vector2(0f, -170f), () => Again(host));
+        stars.Main = ChallengeUi.Button(scene, "Main", t, "HOME", new Vector2(-190f, -170f), () => GoTo(host, MenuScene));
+        return stars;
+    }
+
+    /// <summary>The run ended with the time stopped; any way out starts it again.</summary>
+    private static void GoTo(GameHost host, string sceneName)
+    {
+        host.Time.TimeScale = 1f;
+        host.Scenes.Load(host.Scenes.Has(sceneName) ? sceneName : MenuScene);
+    }
+
+    /// <summary>The same level again: no balls are left, so the reloaded scene begins a fresh run.</summary>
+    private static void Again(GameHost host)
+    {
+        ArcadeModeScore.ballLeft = 0;
+        GoTo(host, host.Scenes.CurrentName);
+    }
+
+    private static Sprite PlainSprite(string name, Color colour)
+    {
+        var tex = new Texture2D(name, 4, 4);
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++) tex.SetPixel(x, y, colour);
+        return new Sprite(name, tex);
+    }
+}

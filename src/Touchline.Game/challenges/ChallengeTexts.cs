@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace Touchline.Game.Challenges;
+
+/// <summary>Numbers as the challenge displays write them; the small ones come from a table so a shot's texts allocate nothing.</summary>
+public static class ChallengeTexts
+{
+    public const string Over = "Over";
+    public const string Miss = "Miss";
+
+    private static readonly string[] Small = BuildSmall();
+
+    public static string Number(int value) =>
+        (uint)value < (uint)Small.Length ? Small[value] : value.ToString(CultureInfo.InvariantCulture);
+
+    public static string Plus(int value) => "+" + Number(value);
+
+    private static string[] BuildSmall()
+    {
+        var table = new string[1001];
+        for (int i = 0; i < table.Length; i++) table[i] = i.ToString(CultureInfo.InvariantCulture);
+        return table;
+    }
+}
