@@ -166,17 +166,31 @@ internal sealed unsafe partial class SceneRenderer
     {
         transparentCount = 0;
         var eye = cam.Transform.Position;
+        var view = ViewVolume.Of(cam);
         var renderers = host.Rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r is MeshRenderer { Mesh: not null } or FigureRenderer)
-            {
-                if (r.IsTransparent) QueueTransparent(r, Vector3.DistanceSquared(eye, r.Transform.Position));
-                else Draw(r, cam, batched: true);
-            }
+            if (r is not (MeshRenderer { Mesh: not null } or FigureRenderer) || !InView(r, view)) continue;
+            if (r.IsTransparent) QueueTransparent(r, Vector3.DistanceSquared(eye, r.Transform.Position));
+            else Draw(r, cam, batched: true);
         }
         FlushBatch();
+    }
+
+    // PERF: what lies outside the view still costs the software rasteriser its vertices.
+    private static bool InView(Renderer r, in ViewVolume view)
+    {
+        if (r is MeshRenderer mr)
+        {
+            var b = mr.Mesh!.Bounds.Transformed(mr.Transform.LocalToWorld);
+            return view.Sees(b.Center, b.Extents.Length());
+        }
+        // A figure reaches at most about a body length from its root, diving included.
+        var t = r.Transform;
+        var s = t.LossyScale;
+        float k = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        return view.Sees(t.Position + new Vector3(0f, 0.9f * k, 0f), 2.2f * k);
     }
 
     private void QueueTransparent(Renderer item, float distanceSquared)
