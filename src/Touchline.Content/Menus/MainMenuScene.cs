@@ -1,4 +1,5 @@
 using Touchline.Engine.Ui;
+using Touchline.Game.Effects;
 using Touchline.Game.Menus;
 using W = Touchline.Content.Menus.MenuWidgets;
 
@@ -13,6 +14,9 @@ public static class MainMenuScene
     public const string Name = "MainMenu";
     public const string DuelScene = "7.SimpleMatchLogic";
     public const string ChallengeSetup = "LevelSelect";
+
+    /// <summary>Degrees the showcase footballer turns per pixel of sideways drag.</summary>
+    public const float ShowcaseTurnPerPixel = 0.3f;
 
     public static void Build(Scene scene)
     {
@@ -75,6 +79,9 @@ public static class MainMenuScene
         back.Transform.Rotation = front.Transform.Rotation;
         var showcase = front.AddComponent<MenuPlayerFadeControl>();
         showcase.backGuy = back;
+        // A sideways drag turns the showcase; the player walking in turns with it.
+        front.AddComponent<Rotate>().rate = ShowcaseTurnPerPixel;
+        back.AddComponent<FollowRotate>().Other = front.Transform;
     }
 
     private static void BuildSoundToggle(Scene scene, Transform canvas, buttonmanager1 sounds)

@@ -1,4 +1,5 @@
 using Touchline.Content;
+using Touchline.Engine.Input;
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
 
@@ -53,6 +54,31 @@ public sealed class SceneEffectsTests
         host.Find("StartButton")!.GetComponent<Button>()!.Click();
         host.Step(0.02f);
         Assert.Equal("Football_Match", host.Scenes.CurrentName);
+    }
+
+    [Fact]
+    public void Dragging_across_the_main_menu_turns_the_showcase_and_the_player_walking_in_follows()
+    {
+        GameStatics.ResetAll();
+        var host = new GameHost();
+        GameContent.Register(host);
+        var finger = new ScriptedInputSource();
+        host.Input.Source = finger;
+        host.LoadSceneNow("MainMenu");
+        host.Step(0.02f);
+        var front = host.Find("MenuPlayer")!.Transform;
+        var back = host.Find("MenuPlayerBack")!.Transform;
+        float yaw = front.EulerAngles.Y;
+
+        finger.TouchDown(0, new Vector2(900f, 300f));
+        host.Step(0.02f);
+        finger.TouchMove(0, new Vector2(1000f, 300f));
+        host.Step(0.02f);
+        finger.TouchUp(0);
+        Assert.Equal(Mathx.Wrap360(yaw - 100f * 0.3f), front.EulerAngles.Y, 1);
+
+        host.StepFrames(100, 0.02f);
+        Assert.Equal(front.EulerAngles.Y, back.EulerAngles.Y, 0);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
