@@ -9,7 +9,7 @@ namespace Touchline.Bench.Suites;
 /// <summary>
 /// A whole autoplayed match in the real "Football_Match" scene, from its first frame to the frame its result
 /// screen shows: open play, goals, throw-ins, corners, goal kicks and the full-time sequence. Setup plays the
-/// match once (which also compiles every path it takes) and counts its frames; the measured frames replay
+/// match twice (which also compiles every path it takes) and counts its frames; the measured frames replay
 /// the same seeded match in a fresh host, plus a short margin after full time. <c>realtime_x</c> is the
 /// simulated time over the wall time from the first measured frame to the result screen.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class MatchSuite : BenchSuite
     public const int Seed = 1;
     public const int FrameLimit = 40_000;
     public const int MarginFrames = 60;
+    public const int WarmupMatches = 2;
     private const float Frame60 = 1f / 60f;
 
     private GameHost host = null!;
@@ -38,11 +39,17 @@ public sealed class MatchSuite : BenchSuite
 
     public override void Setup()
     {
-        NewMatch();
-        while (!core.resultShown && matchFrames < FrameLimit)
+        // The optimising compiler keeps improving hot code over a whole match or two: measure what a
+        // player gets from the third match of a session.
+        for (int run = 0; run < WarmupMatches; run++)
         {
-            host.Step(Frame60);
-            matchFrames++;
+            NewMatch();
+            matchFrames = 0;
+            while (!core.resultShown && matchFrames < FrameLimit)
+            {
+                host.Step(Frame60);
+                matchFrames++;
+            }
         }
     }
 
