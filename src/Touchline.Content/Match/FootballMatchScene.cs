@@ -85,6 +85,7 @@ public static class FootballMatchScene
         var referee = scene.CreateObject("Referee");
         referee.AddComponent<Referee>().whistle = host.Resources.Load<AudioClip>("Sound/Match/whistle");
         Menus.PauseMenuBuilder.Build(scene);
+        Menus.CupStageBuilder.Build(scene);
     }
 
     private static Ball BuildBall(Scene scene)

@@ -15,7 +15,6 @@ namespace Touchline.Content.Menus;
 public static class MatchStartScene
 {
     public const string Name = "matchstart";
-    public const string MatchScene = "Football_Match";
 
     /// <summary>Degrees a second the camera circles the captains.</summary>
     public const float OrbitSpeed = 3f;
