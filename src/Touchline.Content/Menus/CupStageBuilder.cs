@@ -8,14 +8,11 @@ using W = Touchline.Content.Menus.MenuWidgets;
 namespace Touchline.Content.Menus;
 
 /// <summary>
-/// The cup inside the match scene: a selector that keeps the next opponent and the stage name in step with the
-/// stage, shown under the score, and the result screen's next control advancing the stage. Only a cup match gets
-/// it: in a friendly it would replace the opponent the user chose before "again" replays the match.
+/// The cup stage shown in a cup match: the stage name and the next opponent's shield under the score, kept in step
+/// with the stage by a selector of their own (the result screen's next control advances the stage).
 /// </summary>
 public static class CupStageBuilder
 {
-    public const string NextButtonName = "nextButton";
-
     public static SelectTeamManager? Build(Scene scene)
     {
         if (!Tournament_Manager.Tournament) return null;
@@ -34,12 +31,6 @@ public static class CupStageBuilder
         int local = Array.IndexOf(SelectTeamManager.Teams, host.Prefs.GetString(PrefKeys.Local));
         selector.index = local < 0 ? 0 : local;
         image.Sprite = host.Resources.Load<Sprite>(TextureContent.ShieldPrefix + SelectTeamManager.Teams[SelectTeamManager.CupTeamIndex(SelectTeamManager.myIndex)]);
-
-        var objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            if (objects[i].Name == NextButtonName && objects[i].GetComponent<Button>() is { } next) next.OnClick.Add(selector.MyDown);
-        }
         return selector;
     }
 }

@@ -25,13 +25,14 @@ public class CupStageTests
     }
 
     [Fact]
-    public void A_cup_match_names_its_stage_keeps_the_next_opponent_and_its_next_control_advances_the_stage()
+    public void A_cup_match_shows_its_stage_and_next_opponent_and_the_next_control_advances_one_stage()
     {
         var host = Match(cup: true, stage: 2);
         Assert.Equal("group stage match 2", host.Find("Matchname")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Brazil", host.Find("CupOpponent")!.GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal("Brazil", host.Prefs.GetString(PrefKeys.Visit));
 
-        host.Find(Touchline.Content.Menus.CupStageBuilder.NextButtonName)!.GetComponent<Button>()!.Click();
+        host.Find("nextButton")!.GetComponent<Button>()!.Click();
         host.Step(1f / 60f);
 
         Assert.Equal(3, SelectTeamManager.myIndex);
