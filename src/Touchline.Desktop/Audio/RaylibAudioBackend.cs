@@ -25,6 +25,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the device and its stream; null (with one log line) when there is no device.</summary>
     public static RaylibAudioBackend? TryOpen(AudioSystem audio, Log log)
     {
+        if (!SoundOutputProbe.MayHaveOutput())
+        {
+            log.Info("No sound card or sound server found; the game runs silent.");
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
