@@ -1,3 +1,4 @@
+using Touchline.Content.Effects;
 using Touchline.Engine.Audio;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
@@ -35,6 +36,7 @@ public static class FootballMatchScene
         camera.FieldOfView = 50f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = new Color(0.42f, 0.6f, 0.85f, 1f);
+        SceneFog.Haze(scene, camera, 25f, 70f);
         cameraObj.AddComponent<AudioListener>();
         cameraObj.AddComponent<AudioSource>();
 

@@ -9,7 +9,7 @@ namespace Touchline.Game.Tests.Effects;
 public sealed class SceneEffectsTests
 {
     [Fact]
-    public void Match_boards_show_a_painted_strip_that_runs_along_them()
+    public void Match_boards_run_a_painted_strip_and_the_far_pitch_fades_into_haze()
     {
         GameStatics.ResetAll();
         var host = new GameHost();
@@ -25,6 +25,10 @@ public sealed class SceneEffectsTests
 
         host.StepFrames(50, 0.02f); // a second: about fifty steps of 0.004 strip widths
         Assert.All(strips, s => Assert.InRange(s.MainTextureOffset.X, 0.18f, 0.2f));
+        var fog = host.Rendering.Settings;
+        Assert.True(fog.Fog);
+        Assert.Equal(1f, fog.FogFactor(20f));
+        Assert.Equal(0f, fog.FogFactor(80f));
     }
 
     [Fact]
