@@ -28,6 +28,10 @@ public static class EconomyMaterials
         r.Register(PlayerSkin, () => Textured("PlayerSkin", r.Load<Texture2D>(DefaultSkin)));
     }
 
+    /// <summary>The ball of play the shop dresses, or <paramref name="fallback"/> where the shop's content is not registered.</summary>
+    public static Material PlayBallOr(GameHost host, Material fallback) =>
+        host.Resources.Contains(PlayBall) ? host.Resources.Load<Material>(PlayBall) ?? fallback : fallback;
+
     private static Material Textured(string name, Texture2D? texture) =>
         new(name, "Diffuse", Color.White) { MainTexture = texture };
 }

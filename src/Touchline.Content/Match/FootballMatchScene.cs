@@ -88,6 +88,7 @@ public static class FootballMatchScene
         referee.AddComponent<Referee>().whistle = host.Resources.Load<AudioClip>("Sound/Match/whistle");
         Menus.PauseMenuBuilder.Build(scene);
         Menus.CupStageBuilder.Build(scene);
+        scene.CreateObject("playareaads").AddComponent<Touchline.Game.Ads.playareaads>();
     }
 
     private static Ball BuildBall(Scene scene)
@@ -109,7 +110,7 @@ public static class FootballMatchScene
         view.Transform.LocalScale = new Vector3(2f * BallRadius);
         var r = view.AddComponent<MeshRenderer>();
         r.Primitive = PrimitiveType.Sphere;
-        r.SharedMaterial = new Material("Ball", "Diffuse", new Color(0.97f, 0.97f, 0.97f));
+        r.SharedMaterial = Economy.EconomyMaterials.PlayBallOr(scene.Host, new Material("Ball", "Diffuse", new Color(0.97f, 0.97f, 0.97f)));
 
         var shadow = scene.CreateObject("ShadowBall");
         shadow.Tag = "ShadowBall";

@@ -112,6 +112,8 @@ public static class MainMenuScene
         strip.AddComponent<Panel>().Color = W.Shade;
         var tip = W.Label(scene, strip.Transform, "Tip", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 40f), 18);
         tip.SceneObject.AddComponent<TipsTeller>().s = W.Tips;
+        // The menu's loading moment: banner, then an interstitial; the strip goes after 3 s.
+        strip.AddComponent<Touchline.Game.Ads.loadingads>();
         strip.SetActive(false);
         return strip;
     }

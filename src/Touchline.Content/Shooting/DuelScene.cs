@@ -34,6 +34,7 @@ public static class DuelScene
         var turns = scene.CreateObject("ShotPractice");
         turns.AddComponent<ShotPractice>()._camera = camera;
         turns.AddComponent<ShootAutopilot>();
+        scene.CreateObject("playareaads").AddComponent<Touchline.Game.Ads.playareaads>();
         Menus.PauseMenuBuilder.Build(scene);
     }
 
@@ -103,7 +104,7 @@ public static class DuelScene
         ballObj.Transform.LocalScale = new Vector3(BallRadius * 2f);
         var view = ballObj.AddComponent<MeshRenderer>();
         view.Primitive = PrimitiveType.Sphere;
-        view.SharedMaterial = new Material("BallWhite", "Diffuse", new Color(0.97f, 0.97f, 0.97f));
+        view.SharedMaterial = Economy.EconomyMaterials.PlayBallOr(scene.Host, new Material("BallWhite", "Diffuse", new Color(0.97f, 0.97f, 0.97f)));
         var body = ballObj.AddComponent<RigidBody>();
         body.Mass = 0.43f;
         body.Drag = 0.05f;

@@ -39,6 +39,7 @@ public sealed class FriendlyMatch : Component
     public IEnumerator delayMainMenu(string s)
     {
         yield return new WaitForSeconds(EntryStep);
+        Ads.ADmobObject.In(Host)?.DisplyaIntersital();
         yield return new WaitForSeconds(EntryStep);
         Host.Scenes.Load(s);
     }

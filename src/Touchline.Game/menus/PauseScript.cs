@@ -36,7 +36,10 @@ public sealed class PauseScript : Component
             if (loadingads != null) loadingads.Transform.LocalScale = Vector3.Zero;
             return;
         }
+        var ads = Ads.ADmobObject.In(Host);
+        ads?.DisplayBannerAd();
         if (loadingads != null) loadingads.Transform.LocalScale = Vector3.One;
+        ads?.DisplyaIntersital();
         Host.Audio.MasterVolume = 0f;
         Invoke(nameof(Showpanels), 0f);
         Invoke(nameof(Showadss), StopDelay);
