@@ -1,22 +1,53 @@
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 using HostMesh = Touchline.Engine.Rendering.Mesh;
 
 namespace Touchline.Desktop.Rendering;
 
-/// <summary>Uploads each host mesh to the graphics card once, on first draw, and keeps it for the run.</summary>
+/// <summary>
+/// Uploads each host mesh to the graphics card once, on first draw. Meshes unused for a while are let go when a
+/// scene is built (the shared generated shapes stay in use and so stay loaded).
+/// </summary>
 internal sealed unsafe class MeshCache
 {
-    private readonly Dictionary<HostMesh, Mesh> uploaded = new(ReferenceEqualityComparer.Instance);
+    private sealed class Entry
+    {
+        public Mesh Mesh;
+        public long LastUsed;
+    }
+
+    private readonly Dictionary<HostMesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<HostMesh> stale = new();
+    private long frame;
 
     public int Count => uploaded.Count;
 
+    public void BeginFrame() => frame++;
+
     public Mesh Get(HostMesh mesh)
     {
-        if (uploaded.TryGetValue(mesh, out var m)) return m;
-        m = Upload(mesh);
-        uploaded[mesh] = m;
+        if (uploaded.TryGetValue(mesh, out var e))
+        {
+            e.LastUsed = frame;
+            return e.Mesh;
+        }
+        var m = Upload(mesh);
+        uploaded[mesh] = new Entry { Mesh = m, LastUsed = frame };
         return m;
+    }
+
+    /// <summary>Unloads meshes not drawn in the last <paramref name="frames"/> frames (they upload again if needed).</summary>
+    public void Sweep(long frames)
+    {
+        stale.Clear();
+        foreach (var kv in uploaded)
+        {
+            if (frame - kv.Value.LastUsed > frames) stale.Add(kv.Key);
+        }
+        foreach (var key in stale)
+        {
+            Raylib.UnloadMesh(uploaded[key].Mesh);
+            uploaded.Remove(key);
+        }
     }
 
     private static Mesh Upload(HostMesh source)
@@ -48,7 +79,7 @@ internal sealed unsafe class MeshCache
 
     public void Unload()
     {
-        foreach (var m in uploaded.Values) Raylib.UnloadMesh(m);
+        foreach (var e in uploaded.Values) Raylib.UnloadMesh(e.Mesh);
         uploaded.Clear();
     }
 }

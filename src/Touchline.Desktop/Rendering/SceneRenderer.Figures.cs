@@ -109,6 +109,10 @@ internal sealed unsafe partial class SceneRenderer
         return mesh;
     }
 
-    /// <summary>Forgets figures of scenes that are gone (called when a scene is built).</summary>
-    public void ForgetFigures() => figureShapes.Clear();
+    /// <summary>Forgets figures of scenes that are gone and what is no longer drawn (called when a scene is built).</summary>
+    public void ForgetFigures()
+    {
+        figureShapes.Clear();
+        SweepUnused();
+    }
 }

@@ -52,10 +52,21 @@ internal sealed unsafe partial class SceneRenderer
 
     public int MeshCount => meshes.Count;
 
+    /// <summary>Lets go of meshes and textures no longer drawn (called when a scene is built).</summary>
+    public void SweepUnused()
+    {
+        // A few seconds: long enough for anything that is only hidden for a moment.
+        const long frames = 300;
+        meshes.Sweep(frames);
+        Textures.Sweep(frames);
+    }
+
     /// <summary>Draws every camera's view into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void DrawWorld(int width, int height)
     {
         DrawCount = 0;
+        meshes.BeginFrame();
+        Textures.BeginFrame();
         int count = SortCameras();
         if (count == 0)
         {

@@ -6,11 +6,21 @@ namespace Touchline.Desktop.Rendering;
 
 /// <summary>
 /// Host textures on the graphics card: uploaded on first use, re-sent when their pixels change (their version
-/// grows). A plain white texture stands in for "no texture".
+/// grows). A plain white texture stands in for "no texture". Textures unused for a while are let go when a scene
+/// is built, so hopping between scenes that make their own textures does not fill the card.
 /// </summary>
 internal sealed unsafe class TextureCache
 {
-    private readonly Dictionary<HostTexture, (Texture2D Texture, int Version)> uploaded = new(ReferenceEqualityComparer.Instance);
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public long LastUsed;
+    }
+
+    private readonly Dictionary<HostTexture, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<HostTexture> stale = new();
+    private long frame;
 
     public TextureCache()
     {
@@ -28,14 +38,22 @@ internal sealed unsafe class TextureCache
     /// <summary>A round puff that fades to its edge, for particles.</summary>
     public Texture2D SoftDot { get; }
 
+    public int Count => uploaded.Count;
+
+    /// <summary>Counts frames for <see cref="Sweep"/>.</summary>
+    public void BeginFrame() => frame++;
+
     public Texture2D Get(HostTexture? texture)
     {
         if (texture == null) return White;
         if (uploaded.TryGetValue(texture, out var entry))
         {
-            if (entry.Version == texture.Version) return entry.Texture;
-            fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(entry.Texture, p);
-            uploaded[texture] = (entry.Texture, texture.Version);
+            entry.LastUsed = frame;
+            if (entry.Version != texture.Version)
+            {
+                fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(entry.Texture, p);
+                entry.Version = texture.Version;
+            }
             return entry.Texture;
         }
         Texture2D t;
@@ -46,8 +64,23 @@ internal sealed unsafe class TextureCache
         }
         Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        uploaded[texture] = (t, texture.Version);
+        uploaded[texture] = new Entry { Texture = t, Version = texture.Version, LastUsed = frame };
         return t;
+    }
+
+    /// <summary>Unloads textures not drawn in the last <paramref name="frames"/> frames (they upload again if needed).</summary>
+    public void Sweep(long frames)
+    {
+        stale.Clear();
+        foreach (var kv in uploaded)
+        {
+            if (frame - kv.Value.LastUsed > frames) stale.Add(kv.Key);
+        }
+        foreach (var key in stale)
+        {
+            Raylib.UnloadTexture(uploaded[key].Texture);
+            uploaded.Remove(key);
+        }
     }
 
     public void Unload()
