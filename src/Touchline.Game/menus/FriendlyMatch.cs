@@ -1,4 +1,6 @@
 using System.Collections;
+using Touchline.Game.Ads;
+using Touchline.Game.Challenges;
 using Touchline.Game.Settings;
 
 namespace Touchline.Game.Menus;
@@ -24,11 +26,23 @@ public sealed class FriendlyMatch : Component
 
     public void Setmode(string s) => SceneName = s ?? "";
 
+    /// <summary>A new run of the challenges starts from no stars and the chosen ball count.</summary>
+    public void ResetValues()
+    {
+        StarManager.Performence = 0;
+        ArcadeModeScore.ballLeft = TargetSetSelection.BallSelection;
+    }
+
     public void QuickPlay(string s) => StartRoutine(delayMainMenu(s));
 
     public void QuickPlayNew(string s)
     {
         Time.TimeScale = 1f;
+        ResetValues();
+        My_ballkick.kick = false;
+        ArcadeModeScore.ballLeft = TargetSetSelection.BallSelection;
+        Targets.Score = 0;
+        ArcadeModeScore.Score = 0;
         Host.Scenes.Load(s);
         StartRoutine(delayMainMenu(s));
     }
@@ -39,7 +53,7 @@ public sealed class FriendlyMatch : Component
     public IEnumerator delayMainMenu(string s)
     {
         yield return new WaitForSeconds(EntryStep);
-        Ads.ADmobObject.In(Host)?.DisplyaIntersital();
+        ADmobObject.In(Host)?.DisplyaIntersital();
         yield return new WaitForSeconds(EntryStep);
         Host.Scenes.Load(s);
     }

@@ -1,3 +1,6 @@
+using Touchline.Game.Ads;
+using Touchline.Game.Challenges;
+
 namespace Touchline.Game.Menus;
 
 /// <summary>
@@ -8,6 +11,9 @@ public sealed class PauseScript : Component
 {
     public const float PausedTimeScale = 1e-7f;
     public const float StopDelay = 1.3f;
+
+    /// <summary>The arcade's balls after leaving through the pause menu: a fixed ten, not the level's count.</summary>
+    public const int BallsAfterLeaving = 10;
 
     public SceneObject? pausemenu;
     public SceneObject? loadingads;
@@ -36,7 +42,7 @@ public sealed class PauseScript : Component
             if (loadingads != null) loadingads.Transform.LocalScale = Vector3.Zero;
             return;
         }
-        var ads = Ads.ADmobObject.In(Host);
+        var ads = ADmobObject.In(Host);
         ads?.DisplayBannerAd();
         if (loadingads != null) loadingads.Transform.LocalScale = Vector3.One;
         ads?.DisplyaIntersital();
@@ -45,8 +51,15 @@ public sealed class PauseScript : Component
         Invoke(nameof(Showadss), StopDelay);
     }
 
-    /// <summary>Leaves the scene from the pause menu.</summary>
-    public void loadScene(string s) => Host.Scenes.Load(s);
+    /// <summary>Leaves the scene from the pause menu: a challenge left or restarted starts its run again.</summary>
+    public void loadScene(string s)
+    {
+        My_ballkick.kick = false;
+        ArcadeModeScore.ballLeft = BallsAfterLeaving;
+        Targets.Score = 0;
+        ArcadeModeScore.Score = 0;
+        Host.Scenes.Load(s);
+    }
 
     public void Normalime() => Time.TimeScale = 1f;
 

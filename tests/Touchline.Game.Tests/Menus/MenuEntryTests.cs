@@ -1,4 +1,5 @@
 using Touchline.Engine.Platform;
+using Touchline.Game.Challenges;
 using Touchline.Game.Menus;
 using Touchline.Game.Settings;
 
@@ -53,6 +54,31 @@ public class MenuEntryTests
         Assert.Equal(1f, g.Host.Time.TimeScale);
         g.Step();
         Assert.Equal("7.SimpleMatchLogic", g.Host.Scenes.CurrentName);
+    }
+
+    private static void DirtyRun()
+    {
+        StarManager.Performence = 3;
+        TargetSetSelection.BallSelection = 7;
+        ArcadeModeScore.ballLeft = 2;
+        ArcadeModeScore.Score = 40;
+        Targets.Score = 250;
+        My_ballkick.kick = true;
+    }
+
+    [Fact]
+    public void Entering_or_leaving_a_challenge_starts_its_run_from_nothing()
+    {
+        var (_, entry) = With<FriendlyMatch>();
+        DirtyRun();
+        entry.QuickPlayNew("7.SimpleMatchLogic");
+        Assert.Equal((0, 7, 0, 0, false), (StarManager.Performence, ArcadeModeScore.ballLeft, ArcadeModeScore.Score, Targets.Score, My_ballkick.kick));
+
+        // Leaving through the pause menu gives the arcade its ten balls back, whatever the level chose; the stars stay.
+        var (_, pause) = With<PauseScript>();
+        DirtyRun();
+        pause.loadScene("MainMenu");
+        Assert.Equal((3, 10, 0, 0, false), (StarManager.Performence, ArcadeModeScore.ballLeft, ArcadeModeScore.Score, Targets.Score, My_ballkick.kick));
     }
 
     [Fact]
