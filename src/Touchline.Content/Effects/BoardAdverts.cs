@@ -48,6 +48,30 @@ public static class BoardAdverts
         return run;
     }
 
+    /// <summary>
+    /// A free-standing row of boards for a backdrop (no collider: shots fly on past it), its strip sliding along at
+    /// <paramref name="speed"/> strips a second. The boards face along <paramref name="yaw"/>.
+    /// </summary>
+    public static UVScroll Row(Scene scene, string name, Vector3 at, float length, float yaw, float speed)
+    {
+        var row = scene.CreateObject(name);
+        row.Transform.SetPositionAndRotation(at, Mathx.Euler(0f, yaw, 0f));
+        var back = scene.CreateObject(name + "Back", row.Transform);
+        back.Transform.LocalScale = new Vector3(length, RowHeight, RowDepth);
+        var box = back.AddComponent<MeshRenderer>();
+        box.Primitive = PrimitiveType.Cube;
+        box.SharedMaterial = new Material(name + "Back", "Diffuse", Palette.Navy);
+
+        Face(scene, row.Transform, length, RowHeight, RowDepth, Strip(scene, name + "Strip", length));
+        var scroll = row.Transform.Find(name + "Adverts")!.SceneObject.AddComponent<UVScroll>();
+        scroll.scrollSpeedX = speed;
+        scroll.scrollSpeedY = 0f;
+        return scroll;
+    }
+
+    private const float RowHeight = 1f;
+    private const float RowDepth = 0.2f;
+
     private static Texture2D Paint()
     {
         const int panel = 256, height = 64;

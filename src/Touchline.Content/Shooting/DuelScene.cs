@@ -1,3 +1,4 @@
+using Touchline.Content.Effects;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
 using Touchline.Game.Shooting;
@@ -26,6 +27,7 @@ public static class DuelScene
         var camera = BuildCamera(scene);
         BuildPitch(scene);
         DuelGoal.Build(scene);
+        BoardAdverts.Row(scene, "AdvertBoards", new Vector3(0f, 0.5f, 7f), 90f, 180f, 0.03f);
         BuildBall(scene, camera);
         DuelKeeper.Build(scene, camera.SceneObject);
 

@@ -32,6 +32,21 @@ public sealed class SceneEffectsTests
     }
 
     [Fact]
+    public void Duel_backdrop_boards_slide_their_strip_and_stop_no_ball()
+    {
+        GameStatics.ResetAll();
+        var host = new GameHost();
+        GameContent.Register(host);
+        host.LoadSceneNow("7.SimpleMatchLogic");
+        var boards = host.Find("AdvertBoards")!;
+        var strip = boards.Transform.Find("AdvertBoardsAdverts")!.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        host.StepFrames(100, 0.02f);
+        Assert.Equal(host.Time.Time * 0.03f, strip.MainTextureOffset.X, 3);
+        Assert.Equal(0f, strip.MainTextureOffset.Y);
+        Assert.Null(boards.GetComponentInChildren<Touchline.Engine.Physics.Collider>(includeInactive: true));
+    }
+
+    [Fact]
     public void Match_introduction_circles_the_captains_cuts_to_the_second_camera_and_starts_the_match()
     {
         GameStatics.ResetAll();
