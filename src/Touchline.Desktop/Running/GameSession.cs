@@ -35,6 +35,9 @@ public sealed class GameSession
     public GameHost Host { get; }
     public FrameStats Stats { get; } = new();
 
+    /// <summary>The random player of <c>--monkey</c>, or null.</summary>
+    public Monkey? Monkey { get; private set; }
+
     /// <summary>Frames after which the run stops (the headless runner counts <c>--seconds</c> in here too).</summary>
     public int? FrameLimit { get; set; }
 
@@ -64,6 +67,11 @@ public sealed class GameSession
             return null;
         }
         var session = new GameSession(options, host, err);
+        if (options.Monkey)
+        {
+            session.Monkey = new Monkey(host, host.Random.Seed, MonkeyScenes.From(host.Scenes.Names));
+            session.Monkey.Install();
+        }
         // Built in the first frame, so that frame counts as a scene build in the stats.
         host.Scenes.Load(GameContent.StartScene);
         return session;
@@ -155,6 +163,7 @@ public sealed class GameSession
     {
         var sceneLine = Host.SceneStatsLine();
         if (sceneLine != null) yield return sceneLine;
+        if (Monkey != null) yield return Monkey.StatsLine();
         yield return Stats.Line(Host.Time.RealTimeDouble, wall.Elapsed.TotalSeconds);
     }
 }

@@ -10,7 +10,6 @@ public static class HeadlessRunner
     public static int Run(RunOptions options, TextWriter output, TextWriter err, Action<GameHost>? registerContent = null)
     {
         if (options.Screenshot != null) err.WriteLine("touchline: --screenshot is not available yet; no picture is written.");
-        if (options.Monkey) err.WriteLine("touchline: --monkey is not available yet; running without it.");
 
         var session = GameSession.Start(options, err, out int exitCode, registerContent);
         if (session == null) return exitCode;

@@ -26,6 +26,8 @@ public static class WindowRunner
         int code;
         using (var window = new GameWindow(session.Host, settings))
         {
+            // The window brings its own devices; the monkey stands in for them.
+            session.Monkey?.Install();
             while (!session.Finished)
             {
                 if (window.CloseRequested)
