@@ -11,7 +11,7 @@ namespace Touchline.Content.Challenges;
 internal static class ChallengeResultPanel
 {
     public const string MenuScene = "MainMenu";
-    public const string LevelMenuScene = "LevelSelect";
+    public const string LevelMenuScene = LevelSelectScene.Name;
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     private static readonly Color CardColour = new(0.16f, 0.2f, 0.36f, 0.95f);
