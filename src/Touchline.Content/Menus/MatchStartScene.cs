@@ -33,8 +33,8 @@ public static class MatchStartScene
         Captain(scene, "VisitCaptain", visit, 1.45f, 200f).AddComponent<AskVisitShield>().shields = shields;
 
         var canvas = W.Canvas(scene).Transform;
-        W.Label(scene, canvas, "Title", "MATCH DAY", new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(700f, 70f), 58, style: FontStyle.Bold);
-        W.Label(scene, canvas, "Kind", Tournament_Manager.Tournament ? "CUP MATCH" : "FRIENDLY MATCH", new Vector2(0.5f, 1f), new Vector2(0f, -108f),
+        W.Label(scene, canvas, "Title", "MATCH DAY", new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(700f, 64f), 54, style: FontStyle.Bold);
+        W.Label(scene, canvas, "Kind", Tournament_Manager.Tournament ? "CUP MATCH" : "FRIENDLY MATCH", new Vector2(0.5f, 1f), new Vector2(0f, -166f),
             new Vector2(700f, 34f), 26);
         W.Label(scene, canvas, "Teams", local + "   VS   " + visit, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(900f, 50f), 40,
             style: FontStyle.Bold);

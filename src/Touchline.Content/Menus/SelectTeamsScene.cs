@@ -23,9 +23,9 @@ public static class SelectTeamsScene
         var sounds = W.ButtonSounds(scene);
         var canvas = W.Canvas(scene).Transform;
 
-        W.Label(scene, canvas, "Title", "SELECT TEAMS", new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(700f, 70f), 58, style: FontStyle.Bold);
+        W.Label(scene, canvas, "Title", "SELECT TEAMS", new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(700f, 64f), 54, style: FontStyle.Bold);
         var stage = W.Label(scene, canvas, "Matchname", Tournament_Manager.Tournament ? "CUP" : "FRIENDLY MATCH", new Vector2(0.5f, 1f),
-            new Vector2(0f, -108f), new Vector2(700f, 34f), 26);
+            new Vector2(0f, -166f), new Vector2(700f, 34f), 26);
 
         var local = Side(scene, canvas, sounds, PrefKeys.Local, "YOUR TEAM", -1, stage);
         var visit = Side(scene, canvas, sounds, PrefKeys.Visit, "OPPONENT", 1, stage);
