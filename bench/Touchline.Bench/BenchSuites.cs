@@ -7,6 +7,7 @@ public static class BenchSuites
 {
     public static readonly IReadOnlyDictionary<string, Func<BenchSuite>> All = new Dictionary<string, Func<BenchSuite>>(StringComparer.Ordinal)
     {
+        ["effects"] = () => new EffectsSuite(),
         ["host"] = () => new HostSuite(),
         ["match"] = () => new MatchSuite(),
         ["motion"] = () => new MotionSuite(),
