@@ -7,7 +7,8 @@ namespace Touchline.Content.Shooting;
 
 /// <summary>
 /// The penalty-duel scene: the goal at the origin facing the shooter, the ball on its pivot at the goal
-/// centre, the keeper with its hidden copy, and the camera behind the ball.
+/// centre, the keeper with its hidden copy, the wall, the two shooters, the cameras and sounds, and the rules with
+/// their score and result panel.
 /// </summary>
 public static class DuelScene
 {
@@ -26,16 +27,19 @@ public static class DuelScene
 
         var camera = BuildCamera(scene);
         BuildPitch(scene);
-        DuelGoal.Build(scene);
+        var goal = DuelGoal.Build(scene);
         BoardAdverts.Row(scene, "AdvertBoards", new Vector3(0f, 0.5f, 7f), 90f, 180f, 0.03f);
-        BuildBall(scene, camera);
-        DuelKeeper.Build(scene, camera.SceneObject);
+        var ball = BuildBall<ShootAI>(scene, camera);
+        var keeper = DuelKeeper.Build(scene, camera.SceneObject);
+        DuelWall.Build(scene, goal);
+        DuelPresentation.Build(scene, camera, ball, keeper, goal);
 
         BuildSwipeMarks(scene);
 
-        var turns = scene.CreateObject("ShotPractice");
-        turns.AddComponent<ShotPractice>()._camera = camera;
-        turns.AddComponent<ShootAutopilot>();
+        var rulesObj = scene.CreateObject(Panelty_kick.RulesObjectName);
+        var rules = rulesObj.AddComponent<SimpleMatchLogic>();
+        rulesObj.AddComponent<ShootAutopilot>();
+        DuelHud.Build(scene, rules);
         scene.CreateObject("playareaads").AddComponent<Touchline.Game.Ads.playareaads>();
         Menus.PauseMenuBuilder.Build(scene);
     }
@@ -97,7 +101,10 @@ public static class DuelScene
         r.SharedMaterial = material;
     }
 
-    internal static Shoot BuildBall(Scene scene, Camera camera)
+    /// <summary>The challenges' ball: the user's swipe shot alone.</summary>
+    internal static Shoot BuildBall(Scene scene, Camera camera) => BuildBall<Shoot>(scene, camera);
+
+    internal static T BuildBall<T>(Scene scene, Camera camera) where T : Shoot, new()
     {
         var pivot = scene.CreateObject("BallPivot");
 
@@ -138,7 +145,13 @@ public static class DuelScene
         target._endPoint = endPoint.Transform;
         target._ball = ballObj.Transform;
 
-        var shoot = ballObj.AddComponent<Shoot>();
+        var shoot = ballObj.AddComponent<T>();
+        if (shoot is ShootAI computer)
+        {
+            ballObj.AddComponent<MyMultiSelection>();
+            // Nearer spots leave less room to bend round the wall.
+            computer._animationCurve = static t => 0.4f + 0.6f * Mathx.Clamp01(t);
+        }
         shoot._ball = body;
         shoot._ballShadow = shadow.Transform;
         shoot._ballTarget = aim.Transform;

@@ -55,6 +55,8 @@ public sealed class My_ballkick : Component
         if (!kick || football == null) return;
         Transform.Rotate(V);
         if (factor < 1f) factor += FactorStep;
+        // The duel camera starts its follow once the kick runs; scenes without one skip it.
+        Shooting.CameraManager.share?.MoveCameraWhenShoot();
         oldPos = Transform.Position;
         Transform.Rotation = football.Rotation;
         Transform.Position = Vector3.Lerp(oldPos, football.Position, Math.Min(factor, 1f));

@@ -2,7 +2,7 @@ using Touchline.Engine.Physics;
 
 namespace Touchline.Game.Shooting;
 
-/// <summary>On a post or the bar: marks the shot it was struck by.</summary>
+/// <summary>On a post or the bar: marks the shot it was struck by and rings.</summary>
 public sealed class Pole : Component
 {
     public Area _myPole = Area.None;
@@ -11,6 +11,7 @@ public sealed class Pole : Component
     {
         if (!collision.SceneObject.CompareTag("Ball")) return;
         GoalDetermine.share?.hitPole(_myPole, collision.ContactCount > 0 ? collision.GetContact(0).Point : Transform.Position);
+        SoundManager.share?.playSoundSFX(SOUND_NAME.Ball_Hit_Bar);
         var keeper = GoalKeeper.share;
         if (keeper != null) keeper._isTouchedTheBall = 0;
     }

@@ -110,13 +110,14 @@ public partial class Shoot : Component
     {
         if (_ball == null) Host.Log.Warn($"{this}: no ball rigid body set; the ball will not be shot.");
         _enableTouch = false;
-        // The duel camera manager hands over its camera; until a scene has one, the main camera serves.
-        _mainCam ??= FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
+        // The duel camera manager hands over its camera; a scene without one uses its main camera.
+        _mainCam = CameraManager.share?._cameraMainComponent ?? _mainCam ?? FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
         RefCube = Find("refCube");
         orientation = Host.Screen.Orientation;
         calculateFactors();
         EventChangeBallLimit(_ballControlLimit);
         reset();
+        CameraManager.share?.reset();
         GoalKeeper.share?.reset();
         onFinishShoot = goalEvent;
         GoalDetermine.EventFinishShoot += onFinishShoot;
@@ -195,6 +196,7 @@ public partial class Shoot : Component
         // The screen turned or was resized: the gains follow it.
         orientation = Host.Screen.Orientation;
         calculateFactors();
+        CameraManager.share?.reset();
     }
 
     public void mouseBegin(Vector3 pos)

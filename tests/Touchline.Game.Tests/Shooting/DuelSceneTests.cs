@@ -1,54 +1,76 @@
 using Touchline.Content;
+using Touchline.Game.Menus;
+using Touchline.Game.Settings;
 using Touchline.Game.Shooting;
 
 namespace Touchline.Game.Tests.Shooting;
 
 public sealed class DuelSceneTests
 {
-    /// <summary>
-    /// The real duel scene with the built-in shooter: every shot it strikes gets decided, the keeper keeps
-    /// some out, and the stats line adds up. Guards the whole chain from the finger to the decision.
-    /// </summary>
-    [Theory]
-    [InlineData(1)]
-    [InlineData(7)]
-    public void Autoplayed_duel_decides_every_shot_with_goals_and_keeper_saves_or_misses(int seed)
+    private static GameHost AutoplayedDuel(int seed)
     {
         GameStatics.ResetAll();
         var host = new GameHost(new GameHostOptions { Seed = seed, Autoplay = true });
         GameContent.Register(host);
-        host.LoadSceneNow("7.SimpleMatchLogic");
-        int decisions = 0;
-        GoalDetermine.EventFinishShoot += (_, _) => decisions++;
-        host.StepFrames(1800);
+        host.LoadSceneNow(SimpleMatchLogic.DuelScene);
+        return host;
+    }
 
-        var practice = host.FindObjectOfType<ShotPractice>()!;
-        int decided = practice.goals + practice.saves + practice.misses;
-        Assert.Equal(decisions, decided);
-        Assert.True(decided >= 5, $"only {decided} shots decided");
-        Assert.InRange(practice.shots - decided, 0, 1);
-        Assert.True(practice.goals > 0);
-        Assert.True(practice.saves + practice.misses > 0);
+    /// <summary>
+    /// The real duel scene with the built-in shooter and the computer shooter: ten decided shots, the roles
+    /// alternating, one end of duel with its result, coins and cup step only for a win. Guards the whole
+    /// chain from the finger and the planned path to the decision and the result.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void Autoplayed_duel_plays_ten_shots_to_one_result(int seed)
+    {
+        var host = AutoplayedDuel(seed);
+        int decisions = 0, userGoals = 0, aiGoals = 0, ends = 0;
+        GoalDetermine.EventFinishShoot += (isGoal, _) =>
+        {
+            if (isGoal && SimpleMatchLogic._count % 2 == 0) userGoals++;
+            else if (isGoal) aiGoals++;
+            decisions++;
+        };
+        host.MilestoneReached += m => ends += m == Milestones.DuelEnd ? 1 : 0;
+        for (int i = 0; i < 9000 && ends == 0; i++) host.Step(1f / 60f);
+        host.StepFrames(300);
+
+        Assert.Equal(1, ends);
+        Assert.Equal(10, decisions);
+        Assert.Equal(10, SimpleMatchLogic._count);
+        Assert.Equal(userGoals, SimpleMatchLogic.MyGoal);
+        Assert.Equal(aiGoals, SimpleMatchLogic.AiGoal);
+        var rules = host.FindObjectOfType<SimpleMatchLogic>()!;
+        Assert.Equal(10, rules.shots);
+        string expected = userGoals > aiGoals ? "win" : userGoals < aiGoals ? "lose" : "draw";
+        Assert.Equal(expected, rules.result);
+        Assert.Equal(expected == "win" ? SimpleMatchLogic.WinCoins : 0, host.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal(expected == "win" ? 1 : 0, SelectTeamManager.myIndex);
+        Assert.True(host.Find("panelResult")!.ActiveSelf);
         Assert.Equal(
-            $"scene: 7.SimpleMatchLogic shots={practice.shots} goals={practice.goals} saves={practice.saves} misses={practice.misses}",
+            $"scene: 7.SimpleMatchLogic shots=10 goals={rules.goals} saves={rules.saves} misses={rules.misses} user={userGoals} ai={aiGoals} result={expected}",
             host.SceneStatsLine());
         Assert.Equal(0, host.Lifecycle.FailureCount);
     }
 
     [Fact]
-    public void Reloaded_duel_gets_no_calls_from_the_scene_before()
+    public void Reloaded_duel_gets_no_calls_from_the_scene_before_and_keeps_its_totals()
     {
-        GameStatics.ResetAll();
-        var host = new GameHost(new GameHostOptions { Seed = 3, Autoplay = true });
-        GameContent.Register(host);
-        host.LoadSceneNow("7.SimpleMatchLogic");
-        host.StepFrames(240);
+        var host = AutoplayedDuel(3);
+        host.StepFrames(400);
         int listeners = GoalDetermine.EventFinishShoot!.GetInvocationList().Length;
         int shootListeners = Shoot.EventShoot.GetInvocationList().Length;
+        int taken = SimpleMatchLogic._count;
+        Assert.True(taken > 0);
         host.Scenes.Reload();
-        host.StepFrames(600);
+        host.StepFrames(900);
         Assert.Equal(0, host.Lifecycle.FailureCount);
-        Assert.True(host.FindObjectOfType<ShotPractice>()!.shots > 0);
+        Assert.True(SimpleMatchLogic._count > taken);
+        Assert.True(host.FindObjectOfType<SimpleMatchLogic>()!.shots > 0);
         // The old scene's components left on destruction: as many listeners as one scene has.
         Assert.Equal(listeners, GoalDetermine.EventFinishShoot!.GetInvocationList().Length);
         Assert.Equal(shootListeners, Shoot.EventShoot.GetInvocationList().Length);

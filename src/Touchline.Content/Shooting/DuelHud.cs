@@ -1,0 +1,62 @@
+using Touchline.Content.Textures;
+using Touchline.Engine.Rendering;
+using Touchline.Engine.Ui;
+using Touchline.Game.Shooting;
+
+namespace Touchline.Content.Shooting;
+
+/// <summary>The duel's score, turn and result panel, wired into the rules.</summary>
+public static class DuelHud
+{
+    private static readonly Color Strip = new(0.05f, 0.08f, 0.15f, 0.7f);
+    private static readonly Color ButtonColour = new(0.95f, 0.78f, 0.2f, 1f);
+
+    public static void Build(Scene scene, SimpleMatchLogic rules)
+    {
+        var canvasObj = scene.CreateObject("DuelCanvas");
+        var canvas = canvasObj.AddComponent<Canvas>();
+        canvas.ReferenceWidth = 1280;
+        canvas.ReferenceHeight = 720;
+        canvas.SortOrder = 20;
+        var c = canvasObj.Transform;
+
+        var bar = scene.CreateObject("ScoreBar", c);
+        bar.AddComponent<RectLayout>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 64f));
+        bar.AddComponent<Panel>().Color = Strip;
+        Label(scene, "YouLabel", bar.Transform, "YOU", new Vector2(-190f, 0f), 30);
+        rules.textCountGoalMe = Label(scene, "textCountGoalMe", bar.Transform, "0", new Vector2(-90f, 0f), 44);
+        rules.textCountGoalAI = Label(scene, "textCountGoalAI", bar.Transform, "0", new Vector2(90f, 0f), 44);
+        Label(scene, "CpuLabel", bar.Transform, "CPU", new Vector2(190f, 0f), 30);
+        Label(scene, "TurnLabel", c, "TURN", new Vector2(-40f, 290f), 24, new Vector2(0.5f, 0.5f));
+        rules.textCountTurn = Label(scene, "textCountTurn", c, "1", new Vector2(30f, 290f), 24, new Vector2(0.5f, 0.5f));
+        rules.textLevelShootAI = Label(scene, "textLevelShootAI", c, "0", new Vector2(600f, 330f), 18, new Vector2(0.5f, 0.5f));
+
+        var panel = scene.CreateObject("panelResult", c);
+        panel.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(600f, 260f));
+        panel.AddComponent<Image>();
+        var result = Label(scene, "textResult", panel.Transform, "", new Vector2(0f, 40f), 72);
+        result.Enabled = false;
+        var restart = scene.CreateObject("RestartButton", panel.Transform);
+        restart.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(200f, 60f));
+        restart.AddComponent<Image>().Color = ButtonColour;
+        restart.AddComponent<Button>().OnClick.Add(rules.OnClick_RestartGame);
+        Label(scene, "RestartLabel", restart.Transform, "AGAIN", Vector2.Zero, 30).Color = new Color(0.1f, 0.1f, 0.1f, 1f);
+        panel.SetActive(false);
+
+        rules.textResult = result;
+        rules.panelResult = panel;
+        rules.win = scene.Host.Resources.Load<Sprite>(TextureContent.SpritePrefix + "button");
+        rules.lose = scene.Host.Resources.Load<Sprite>(TextureContent.SpritePrefix + "button_red");
+    }
+
+    private static Text Label(Scene scene, string name, Transform parent, string value, Vector2 at, int size, Vector2? anchor = null)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.AddComponent<RectLayout>().Place(anchor ?? new Vector2(0.5f, 0.5f), at, new Vector2(400f, size * 1.5f));
+        var text = obj.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Alignment = TextAlignment.MiddleCenter;
+        return text;
+    }
+}

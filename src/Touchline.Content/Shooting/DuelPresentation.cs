@@ -1,0 +1,82 @@
+using Touchline.Content.Figures;
+using Touchline.Engine.Motion;
+using Touchline.Engine.Rendering;
+using Touchline.Game.Challenges;
+using Touchline.Game.Shooting;
+
+namespace Touchline.Content.Shooting;
+
+/// <summary>
+/// What the duel shows and sounds like around the shot: the camera manager with its look-at, the keeper's
+/// view from behind the goal, the sound player, slow motion at the goal, the visible ball and the two
+/// shooter figures with their kick frames.
+/// </summary>
+public static class DuelPresentation
+{
+    private static readonly Color UserKit = new(0.85f, 0.12f, 0.12f);
+    private static readonly Color ComputerKit = new(0.1f, 0.2f, 0.7f);
+
+    public static void Build(Scene scene, Camera main, ShootAI ball, GoalKeeper keeper, GoalDetermine goal)
+    {
+        main.SceneObject.AddComponent<SmoothLookAt>().damping = 4f;
+        var back = BuildBackCamera(scene);
+
+        var managerObj = scene.CreateObject("CameraManager");
+        var manager = managerObj.AddComponent<CameraManager>();
+        manager._cameraMain = main.SceneObject;
+        manager._cameraMainComponent = main;
+        manager._cameraBack = back.SceneObject;
+        manager._camerasMain = [main, back];
+
+        // The physical ball is the one drawn; the kick marker only keeps the camera's follow going.
+        var kickMarker = scene.CreateObject("VisibleBall");
+        kickMarker.AddComponent<My_ballkick>().football = ball.Transform;
+        manager.Visibleball = ball.Transform;
+
+        var view = scene.CreateObject("SwitchCamera").AddComponent<SwitchCamera>();
+        view._cameraFront = main.SceneObject;
+        view._cameraBack = back.SceneObject;
+        var kit = keeper.SceneObject.GetComponent<FigureRenderer>()!.SharedMaterials;
+        view._matGK1 = kit[(int)FigureSlot.Kit];
+        view._matGK2 = kit[(int)FigureSlot.Skin];
+        view._matGK3 = kit[(int)FigureSlot.Shorts];
+        view._matNetGoal = goal.Transform.Find("NetView")?.SceneObject.GetComponent<MeshRenderer>()?.SharedMaterial;
+
+        var sound = scene.CreateObject("SoundManager");
+        sound.AddComponent<SoundManager>();
+        sound.AddComponent<SimpleSoundLogic>();
+        scene.CreateObject("SlowMotion").AddComponent<SlowMotion>();
+
+        var user = Shooter(scene, "3D_shot", UserKit, "3D_shot");
+        var computer = Shooter(scene, Panelty_kick.ComputerShooterName, ComputerKit, Panelty_kick.ComputerClip);
+        computer.SetActive(false);
+        var placement = scene.CreateObject("Shooters").AddComponent<ShooterPlacement>();
+        placement.userShooter = user;
+        placement.computerShooter = computer;
+    }
+
+    /// <summary>The keeper's view: behind the goal, looking out over the keeper at the ball.</summary>
+    private static Camera BuildBackCamera(Scene scene)
+    {
+        var obj = scene.CreateObject("BackCamera");
+        obj.Transform.Position = new Vector3(0f, 1.9f, 6.5f);
+        obj.Transform.LookAt(new Vector3(0f, 0.8f, -12f));
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = 30f;
+        camera.Depth = 1f;
+        camera.BackgroundColor = new Color(0.45f, 0.62f, 0.85f, 1f);
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        obj.SetActive(false);
+        return camera;
+    }
+
+    private static SceneObject Shooter(Scene scene, string name, Color kit, string kickClip)
+    {
+        var figure = FootballerRig.CreateFootballer(scene, name, Panelty_kick.RestClip, kit);
+        var kick = figure.AddComponent<Panelty_kick>();
+        var clips = figure.GetComponent<Engine.Animation.Animation>()!;
+        Action atKick = name == Panelty_kick.ComputerShooterName ? kick.Aikick : kick.Mykick;
+        clips.AddEvent(kickClip, FootballerClips.EventTime(kickClip), atKick);
+        return figure;
+    }
+}
