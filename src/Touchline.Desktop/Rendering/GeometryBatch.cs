@@ -38,9 +38,6 @@ internal sealed unsafe class GeometryBatch
 
     public bool IsEmpty => triangleCount == 0;
 
-    /// <summary>Whether a mesh this size fits at all.</summary>
-    public static bool Fits(HostMesh source) => source.Vertices.Length <= MaxVertices && source.TriangleCount <= MaxTriangles;
-
     /// <summary>
     /// Adds <paramref name="source"/> at <paramref name="localToWorld"/> (host frame) in <paramref name="color"/>;
     /// false when the batch is full (flush it and add again).

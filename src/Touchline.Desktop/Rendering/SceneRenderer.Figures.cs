@@ -18,12 +18,10 @@ internal sealed unsafe partial class SceneRenderer
     private const float FigureHeight = 1.8f;
 
     private readonly Dictionary<FigureRenderer, SegmentShape[]> figureShapes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(int, int, int), HostMesh> capsules = new();
+    private readonly Dictionary<(int, int, int, bool), HostMesh> capsules = new();
 
-    private readonly record struct SegmentShape(HostMesh Coarse, HostMesh Medium, HostMesh Fine, Matrix4x4 Local)
-    {
-        public HostMesh At(int level) => level switch { 0 => Coarse, 1 => Medium, _ => Fine };
-    }
+    /// <summary>A limb's capsules per detail level: with texture coordinates, and solid (half the vertices) for the batch.</summary>
+    private sealed record SegmentShape(HostMesh[] Textured, HostMesh[] Solid, Matrix4x4 Local);
 
     /// <summary>
     /// Draws a figure: untextured limbs join the batch (opaque figures only; a transparent one keeps its own
@@ -42,9 +40,9 @@ internal sealed unsafe partial class SceneRenderer
             var world = shapes[i].Local * seg.Bone.LocalToWorld;
             int slot = (int)seg.Slot;
             var m = (uint)slot < (uint)mats.Length ? mats[slot] : FallbackMaterial;
-            var mesh = shapes[i].At(level);
-            if (batched && m.MainTexture == null && !RaylibFrame.IsUnlit(m) && GeometryBatch.Fits(mesh))
+            if (batched && m.MainTexture == null && !RaylibFrame.IsUnlit(m))
             {
+                var mesh = shapes[i].Solid[level];
                 var color = RaylibFrame.SurfaceColor(m);
                 if (!batch.TryAdd(mesh, world, color, vertexLighting))
                 {
@@ -53,7 +51,7 @@ internal sealed unsafe partial class SceneRenderer
                 }
                 continue;
             }
-            DrawMesh(mesh, world, m);
+            DrawMesh(shapes[i].Textured[level], world, m);
         }
     }
 
@@ -90,20 +88,30 @@ internal sealed unsafe partial class SceneRenderer
             float length = axis.Length();
             var rotation = length > 1e-5f ? Engine.Core.Transform.FromToRotation(Vector3.UnitY, axis / length) : Quaternion.Identity;
             var local = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation((s.From + s.To) * 0.5f);
-            shapes[i] = new SegmentShape(CapsuleMesh(s.Radius, length, 0), CapsuleMesh(s.Radius, length, 1), CapsuleMesh(s.Radius, length, 2), local);
+            var textured = new HostMesh[LimbDetail.Length];
+            var solid = new HostMesh[LimbDetail.Length];
+            for (int level = 0; level < LimbDetail.Length; level++)
+            {
+                textured[level] = CapsuleMesh(s.Radius, length, level, solid: false);
+                solid[level] = CapsuleMesh(s.Radius, length, level, solid: true);
+            }
+            shapes[i] = new SegmentShape(textured, solid, local);
         }
         figureShapes[f] = shapes;
         return shapes;
     }
 
-    private HostMesh CapsuleMesh(float radius, float length, int level)
+    private HostMesh CapsuleMesh(float radius, float length, int level, bool solid)
     {
-        var key = ((int)MathF.Round(radius * 1000f), (int)MathF.Round(length * 1000f), level);
+        var key = ((int)MathF.Round(radius * 1000f), (int)MathF.Round(length * 1000f), level, solid);
         if (!capsules.TryGetValue(key, out var mesh))
         {
             float r = key.Item1 / 1000f;
+            float height = key.Item2 / 1000f + 2f * r;
             var (segments, rings) = LimbDetail[level];
-            mesh = PrimitiveMeshes.Capsule(r, key.Item2 / 1000f + 2f * r, "FigureLimb", segments, rings);
+            mesh = solid
+                ? PrimitiveMeshes.SolidCapsule(r, height, "FigureLimb", segments, rings)
+                : PrimitiveMeshes.Capsule(r, height, "FigureLimb", segments, rings);
             capsules[key] = mesh;
         }
         return mesh;

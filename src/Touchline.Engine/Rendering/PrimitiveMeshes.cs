@@ -69,6 +69,48 @@ public static class PrimitiveMeshes
     }
 
     /// <summary>
+    /// An untextured capsule (along y, centred, full height <paramref name="height"/>) with shared poles and no
+    /// texture seam: about half the vertices of <see cref="Capsule"/>, for geometry drawn in plain colour.
+    /// </summary>
+    public static Mesh SolidCapsule(float radius, float height, string name, int segments, int rings)
+    {
+        segments = Math.Max(3, segments);
+        rings = Math.Max(2, rings & ~1);
+        var b = new MeshBuilder();
+        float half = MathF.Max(0f, height * 0.5f - radius);
+        int top = b.AddVertex(new Vector3(0, half + radius, 0), Vector3.UnitY, Vector2.Zero);
+        // Rings below the top pole; the equator comes twice, at the top and the bottom of the straight part.
+        int ringCount = rings;
+        for (int k = 0; k < ringCount; k++)
+        {
+            int ringOfSphere = k < rings / 2 ? k + 1 : k;
+            float phi = MathF.PI * ringOfSphere / rings;
+            float y = MathF.Cos(phi) * radius + (k < rings / 2 ? half : -half);
+            for (int s = 0; s < segments; s++)
+            {
+                float theta = 2f * MathF.PI * s / segments;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                b.AddVertex(new Vector3(n.X * radius, y, n.Z * radius), n, Vector2.Zero);
+            }
+        }
+        int bottom = b.AddVertex(new Vector3(0, -half - radius, 0), -Vector3.UnitY, Vector2.Zero);
+        for (int s = 0; s < segments; s++)
+        {
+            int next = (s + 1) % segments;
+            b.AddTriangle(top, 1 + s, 1 + next);
+            for (int k = 0; k + 1 < ringCount; k++)
+            {
+                int a = 1 + k * segments;
+                int c = a + segments;
+                b.AddQuad(a + s, a + next, c + next, c + s);
+            }
+            int last = 1 + (ringCount - 1) * segments;
+            b.AddTriangle(bottom, last + next, last + s);
+        }
+        return b.Build(name);
+    }
+
+    /// <summary>
     /// Two posts and a bar of round section, the mouth at z = 0 from x = −width/2 to +width/2, standing on y = 0,
     /// with ground bars running back to z = depth.
     /// </summary>

@@ -12,6 +12,8 @@ public class MeshTests
         { "capsule", PrimitiveMeshes.Get(PrimitiveType.Capsule), new Vector3(1, 2, 1) },
         { "cylinder", PrimitiveMeshes.Get(PrimitiveType.Cylinder), new Vector3(1, 2, 1) },
         { "goal", PrimitiveMeshes.GoalFrame(7.32f, 2.44f, 2f, 0.06f), new Vector3(7.44f, 2.5f, 2.084f) },
+        { "solid capsule", PrimitiveMeshes.SolidCapsule(0.1f, 0.6f, "limb", 8, 2), new Vector3(0.2f, 0.6f, 0.2f) },
+        { "fine solid capsule", PrimitiveMeshes.SolidCapsule(0.1f, 0.6f, "limb", 12, 6), new Vector3(0.2f, 0.6f, 0.2f) },
     };
 
     /// <summary>
