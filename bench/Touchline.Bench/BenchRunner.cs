@@ -24,7 +24,9 @@ public static class BenchRunner
         int frames = suite.Frames;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++) suite.Frame();
+        int run = 0;
+        for (; run < frames && !suite.Finished; run++) suite.Frame();
+        frames = Math.Max(run, 1);
         long ticks = Stopwatch.GetTimestamp() - start;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 

@@ -21,6 +21,9 @@ public abstract class BenchSuite
 
     public abstract void Frame();
 
+    /// <summary>True when the measured run has reached its natural end before <see cref="Frames"/> (a match at full time).</summary>
+    public virtual bool Finished => false;
+
     /// <summary>Called once between the warm-up and the measured frames (outside the measurement), e.g. to start a fresh run.</summary>
     public virtual void BeforeMeasure() { }
 

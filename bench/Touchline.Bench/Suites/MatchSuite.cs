@@ -8,87 +8,73 @@ namespace Touchline.Bench.Suites;
 
 /// <summary>
 /// A whole autoplayed match in the real "Football_Match" scene, from its first frame to the frame its result
-/// screen shows: open play, goals, throw-ins, corners, goal kicks and the full-time sequence. Setup plays the
-/// match twice (which also compiles every path it takes) and counts its frames; the measured frames replay
-/// the same seeded match in a fresh host, plus a short margin after full time. <c>realtime_x</c> is the
-/// simulated time over the wall time from the first measured frame to the result screen.
+/// screen shows: open play, goals, throw-ins, corners, goal kicks and the full-time sequence. As in a session
+/// of play, matches follow one another in one host (the "again" control reloads the scene): a few are played
+/// first, then the next one is measured until its result screen is up.
 /// </summary>
 public sealed class MatchSuite : BenchSuite
 {
+    public const string Scene = "Football_Match";
     public const int Seed = 1;
     public const int FrameLimit = 40_000;
-    public const int MarginFrames = 60;
-    public const int WarmupMatches = 2;
+    public const int WarmupMatches = 4;
     private const float Frame60 = 1f / 60f;
 
     private GameHost host = null!;
     private CoreGame core = null!;
-    private int matchFrames;
     private int measured;
-    private int fullTimeFrame;
-    private long fullTimeTick;
     private long firstTick;
+    private long lastTick;
 
     public override string Name => "match";
 
-    // The replay's first frame starts every component (it allocates), so it runs before the measurement; a
-    // little margin lets a replay that rounds its floats differently under the optimising compiler still end.
-    public override int Frames => matchFrames - 1 + MarginFrames;
+    public override int Frames => FrameLimit;
 
     public override int WarmupFrames => 0;
 
+    // Leaving the scene would end the match too (and must not be measured as play).
+    public override bool Finished => core.resultShown || host.Scenes.CurrentName != Scene;
+
     public override void Setup()
     {
-        // The optimising compiler keeps improving hot code over a whole match or two: measure what a
-        // player gets from the third match of a session.
+        host = new GameHost(new GameHostOptions { Seed = Seed, Autoplay = true, Prefs = new MemoryPreferenceStore() });
+        GameContent.Register(host);
+        // The tiered compiler keeps improving hot code over the first few matches of a process (measured:
+        // about 330, 120, 75, then 57 us a frame): measure the steady play that follows.
         for (int run = 0; run < WarmupMatches; run++)
         {
-            NewMatch();
-            matchFrames = 0;
-            while (!core.resultShown && matchFrames < FrameLimit)
-            {
-                host.Step(Frame60);
-                matchFrames++;
-            }
+            NextMatch();
+            for (int i = 0; i < FrameLimit && !core.resultShown; i++) host.Step(Frame60);
         }
     }
 
-    // During the warm-up this steps the finished first match (the result screen stays up); measured frames
-    // step the replay.
+    // The warm-up steps the last finished match (its result screen stays up); measured frames step the next.
     public override void Frame()
     {
         host.Step(Frame60);
         if (measured++ == 0) firstTick = Stopwatch.GetTimestamp();
-        if (fullTimeFrame == 0 && core.resultShown)
-        {
-            fullTimeFrame = measured;
-            fullTimeTick = Stopwatch.GetTimestamp();
-        }
+        lastTick = Stopwatch.GetTimestamp();
     }
 
+    // Loading and starting the scene allocate: both happen before the measurement.
     public override void BeforeMeasure()
     {
-        NewMatch();
-        host.Step(Frame60);
+        NextMatch();
         measured = 0;
-        fullTimeFrame = 0;
     }
 
     public override string ExtraResults()
     {
-        // Speed over the match itself: first measured frame to the frame the result screen showed.
-        double wall = (fullTimeTick - firstTick) / (double)Stopwatch.Frequency;
-        double speed = fullTimeFrame > 1 && wall > 0 ? (fullTimeFrame - 1) * (double)Frame60 / wall : 0;
+        double wall = (lastTick - firstTick) / (double)Stopwatch.Frequency;
+        double speed = measured > 1 && wall > 0 ? (measured - 1) * (double)Frame60 / wall : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"minute={core.scorerTime?.minutes ?? 0} restarts={core.restarts} fulltime_frame={fullTimeFrame} realtime_x={speed:F0}");
+            $"minute={core.scorerTime?.minutes ?? 0} restarts={core.restarts} state={core.state} fulltime={(core.resultShown ? "yes" : "no")} scene={host.Scenes.CurrentName} realtime_x={speed:F0}");
     }
 
-    private void NewMatch()
+    private void NextMatch()
     {
-        GameStatics.ResetAll();
-        host = new GameHost(new GameHostOptions { Seed = Seed, Autoplay = true, Prefs = new MemoryPreferenceStore() });
-        GameContent.Register(host);
-        host.LoadSceneNow("Football_Match");
+        host.Scenes.Load(Scene);
+        host.Step(Frame60);
         core = host.FindObjectOfType<CoreGame>()!;
     }
 }
