@@ -11,10 +11,7 @@ public sealed class SceneEffectsTests
     [Fact]
     public void Match_boards_run_a_painted_strip_and_the_far_pitch_fades_into_haze()
     {
-        GameStatics.ResetAll();
-        var host = new GameHost();
-        GameContent.Register(host);
-        host.LoadSceneNow("Football_Match");
+        var host = Load("Football_Match");
         var strips = new List<Material>();
         foreach (var board in new[] { "BoardLeft", "BoardRight", "BoardBehindLocal", "BoardBehindVisit" })
         {
@@ -34,10 +31,7 @@ public sealed class SceneEffectsTests
     [Fact]
     public void Duel_backdrop_boards_slide_their_strip_and_stop_no_ball()
     {
-        GameStatics.ResetAll();
-        var host = new GameHost();
-        GameContent.Register(host);
-        host.LoadSceneNow("7.SimpleMatchLogic");
+        var host = Load("7.SimpleMatchLogic");
         var boards = host.Find("AdvertBoards")!;
         var strip = boards.Transform.Find("AdvertBoardsAdverts")!.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!;
         host.StepFrames(100, 0.02f);
@@ -49,10 +43,7 @@ public sealed class SceneEffectsTests
     [Fact]
     public void Match_introduction_circles_the_captains_cuts_to_the_second_camera_and_starts_the_match()
     {
-        GameStatics.ResetAll();
-        var host = new GameHost();
-        GameContent.Register(host);
-        host.LoadSceneNow("matchstart");
+        var host = Load("matchstart");
         var main = host.Find("Main Camera")!.Transform;
         var pivot = host.Find("IntroPivot")!.Transform.Position;
         var start = main.Position;
@@ -78,12 +69,8 @@ public sealed class SceneEffectsTests
     [Fact]
     public void Dragging_across_the_main_menu_turns_the_showcase_and_the_player_walking_in_follows()
     {
-        GameStatics.ResetAll();
-        var host = new GameHost();
-        GameContent.Register(host);
         var finger = new ScriptedInputSource();
-        host.Input.Source = finger;
-        host.LoadSceneNow("MainMenu");
+        var host = Load("MainMenu", finger);
         host.Step(0.02f);
         var front = host.Find("MenuPlayer")!.Transform;
         var back = host.Find("MenuPlayerBack")!.Transform;
@@ -98,6 +85,17 @@ public sealed class SceneEffectsTests
 
         host.StepFrames(100, 0.02f);
         Assert.Equal(front.EulerAngles.Y, back.EulerAngles.Y, 0);
+    }
+
+    /// <summary>A host with the game's content, in <paramref name="scene"/> as its scene builder made it.</summary>
+    private static GameHost Load(string scene, IInputSource? input = null)
+    {
+        GameStatics.ResetAll();
+        var host = new GameHost();
+        GameContent.Register(host);
+        host.Input.Source = input;
+        host.LoadSceneNow(scene);
+        return host;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
