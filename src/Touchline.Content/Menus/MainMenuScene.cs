@@ -44,6 +44,10 @@ public static class MainMenuScene
         W.Button(scene, c, "DuelButton", "PENALTY DUEL", "button_blue", top, new Vector2(0f, -193f), size, sounds, () => { cup.simpleGame(); entries.QuickPlay(DuelScene); });
         W.Button(scene, c, "TargetsButton", "TARGETS", "button_blue", top, new Vector2(0f, -273f), size, sounds, () => Challenge(entries, sounds, "targets"));
         W.Button(scene, c, "ArcadeButton", "ARCADE", "button_blue", top, new Vector2(0f, -353f), size, sounds, () => Challenge(entries, sounds, "Arcade"));
+        var difficulty = manager.AddComponent<LevelOfDifficulty>();
+        var level = W.Button(scene, c, "DifficultyButton", "", "button_grey", top, new Vector2(0f, -433f), new Vector2(260f, 52f), sounds, difficulty.OnClick);
+        difficulty.label = W.Label(scene, level.Transform, "DifficultyCaption", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 3f), new Vector2(260f, 52f), 22,
+            style: FontStyle.Bold);
         // The entries appear a moment after the title, with the click sound as their cue.
         column.SetActive(false);
         var reveal = manager.AddComponent<EnableOther_Object>();

@@ -172,4 +172,24 @@ public class MenuEntryTests
         f.StepSeconds(0.55f);
         Assert.True(later.ActiveSelf);
     }
+
+    [Fact]
+    public void The_difficulty_control_steps_round_the_levels_and_stores_only_known_ones()
+    {
+        var (f, control) = With<LevelOfDifficulty>((s, c) => c.label = s.CreateObject("Caption").AddComponent<Engine.Ui.Text>(),
+            p => p.SetString(PrefKeys.LevelOfDifficulty, "Nightmare"));
+        Assert.Equal("LEVEL: MEDIUM", control.label!.Value);
+
+        var seen = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            control.OnClick();
+            seen.Add(f.Prefs.GetString(PrefKeys.LevelOfDifficulty));
+        }
+        Assert.Equal(["Hard", "Easy", "Medium"], seen);
+
+        control.OnChange("Impossible");
+        Assert.Equal("Medium", f.Prefs.GetString(PrefKeys.LevelOfDifficulty));
+        Assert.Equal("LEVEL: MEDIUM", control.label.Value);
+    }
 }
