@@ -33,9 +33,9 @@ internal static class ChallengeHud
         selection.TargetText = Row(scene, t, 0, rows, "TARGET", "TargetText", "0");
         parts.BallsLeft = Row(scene, t, 1, rows, "BALLS", ChallengeScreen.BallsLeft, "0");
         parts.BallsLeft.Alignment = TextAlignment.MiddleCenter;
-        selection.ballText = ChallengeUi.Label(scene, "ballText", t, "0", new Vector2(0.5f, 1f), RowAt(1, 120f), new Vector2(60f, 40f), 26, TextAlignment.MiddleLeft);
+        selection.ballText = ChallengeUi.Label(scene, "ballText", t, "0", new Vector2(0.5f, 1f), RowAt(1, 150f), new Vector2(60f, 40f), 26, TextAlignment.MiddleLeft);
         selection.ballText.Color = Caption;
-        ChallengeUi.Label(scene, "ballSlash", t, "/", new Vector2(0.5f, 1f), RowAt(1, 100f), new Vector2(20f, 40f), 26).Color = Caption;
+        ChallengeUi.Label(scene, "ballSlash", t, "/", new Vector2(0.5f, 1f), RowAt(1, 108f), new Vector2(20f, 40f), 26).Color = Caption;
         parts.Score = Row(scene, t, 2, rows, "SCORE", ChallengeScreen.ScoreText, "0");
         if (arcade) parts.HiScore = Row(scene, t, 3, rows, "BEST", ChallengeScreen.HiScoreText, "0");
         return parts;
