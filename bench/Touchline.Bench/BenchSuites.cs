@@ -7,10 +7,12 @@ public static class BenchSuites
 {
     public static readonly IReadOnlyDictionary<string, Func<BenchSuite>> All = new Dictionary<string, Func<BenchSuite>>(StringComparer.Ordinal)
     {
+        ["arcade"] = () => new ChallengeSuite("arcade", "Arcade"),
         ["effects"] = () => new EffectsSuite(),
         ["host"] = () => new HostSuite(),
         ["match"] = () => new MatchSuite(),
         ["motion"] = () => new MotionSuite(),
         ["physics"] = () => new PhysicsSuite(),
+        ["targets"] = () => new ChallengeSuite("targets", "targets"),
     };
 }
