@@ -1,4 +1,3 @@
-using Touchline.Content;
 using Touchline.Engine.Prefs;
 using Touchline.Engine.Ui;
 using Touchline.Game.Menus;
@@ -11,14 +10,14 @@ public class CupStageTests
 {
     private static GameHost Match(bool cup, int stage)
     {
-        GameStatics.ResetAll();
-        Tournament_Manager.Tournament = cup;
-        SelectTeamManager.myIndex = stage;
         var prefs = new MemoryPreferenceStore();
         prefs.SetString(PrefKeys.Local, "Italy");
         prefs.SetString(PrefKeys.Visit, "England");
+        GameStatics.ResetAll();
+        Tournament_Manager.Tournament = cup;
+        SelectTeamManager.myIndex = stage;
         var host = new GameHost(new GameHostOptions { Seed = 5, Prefs = prefs });
-        GameContent.Register(host);
+        Touchline.Content.GameContent.Register(host);
         host.LoadSceneNow("Football_Match");
         host.StepFrames(2);
         return host;

@@ -1,3 +1,4 @@
+using Touchline.Content;
 using Touchline.Engine.Prefs;
 using Touchline.Engine.Rendering;
 
@@ -27,6 +28,20 @@ public sealed class MenuFixture
 
     /// <summary>Steps whole frames until <paramref name="seconds"/> of game time at scale 1 have passed.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+
+    /// <summary>
+    /// The whole game's content on a headless host: the start scene queued for the first frame, or
+    /// <paramref name="scene"/> built at once.
+    /// </summary>
+    public static GameHost Game(bool autoplay = false, MemoryPreferenceStore? prefs = null, string? scene = null)
+    {
+        GameStatics.ResetAll();
+        var host = new GameHost(new GameHostOptions { Autoplay = autoplay, Seed = 5, Prefs = prefs ?? new MemoryPreferenceStore() });
+        GameContent.Register(host);
+        if (scene != null) host.LoadSceneNow(scene);
+        else host.Scenes.Load(GameContent.StartScene);
+        return host;
+    }
 
     /// <summary>A plain sprite named after a team, as the shield lists hold.</summary>
     public static Sprite Shield(string team) => new(team, new Texture2D(team, 2, 2));

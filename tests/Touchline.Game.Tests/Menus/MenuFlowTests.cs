@@ -1,4 +1,3 @@
-using Touchline.Content;
 using Touchline.Engine.Prefs;
 using Touchline.Engine.Ui;
 using Touchline.Game.Menus;
@@ -9,14 +8,7 @@ namespace Touchline.Game.Tests.Menus;
 /// <summary>The real menu screens, driven the way a player would: through their buttons.</summary>
 public class MenuFlowTests
 {
-    private static GameHost Game(bool autoplay, MemoryPreferenceStore? prefs = null)
-    {
-        GameStatics.ResetAll();
-        var host = new GameHost(new GameHostOptions { Autoplay = autoplay, Seed = 5, Prefs = prefs ?? new MemoryPreferenceStore() });
-        GameContent.Register(host);
-        host.Scenes.Load(GameContent.StartScene);
-        return host;
-    }
+    private static GameHost Game(bool autoplay, MemoryPreferenceStore? prefs = null) => MenuFixture.Game(autoplay, prefs);
 
     private static void StepUntilScene(GameHost host, string scene, int maxFrames)
     {

@@ -1,4 +1,3 @@
-using Touchline.Content;
 using Touchline.Engine.Ui;
 using Touchline.Game.Match;
 using Touchline.Game.Menus;
@@ -10,10 +9,7 @@ public class PauseMenuTests
 {
     private static GameHost Scene(string name)
     {
-        GameStatics.ResetAll();
-        var host = new GameHost(new GameHostOptions { Seed = 5 });
-        GameContent.Register(host);
-        host.LoadSceneNow(name);
+        var host = MenuFixture.Game(scene: name);
         host.StepFrames(3);
         return host;
     }
