@@ -70,6 +70,7 @@ internal sealed class LitShader
 
     private const string FragmentSource = """
         #version 330
+        #define TEXTURED {0}
         in vec2 fragTexCoord;
         in vec3 fragLight;
         in float fragFog;
@@ -80,7 +81,11 @@ internal sealed class LitShader
         out vec4 finalColor;
         void main()
         {
+        #if TEXTURED
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 texel = colDiffuse * fragColor;
+        #endif
             vec3 lit = texel.rgb * fragLight;
             finalColor = vec4(mix(fogColor, lit, fragFog), texel.a);
         }
@@ -92,9 +97,10 @@ internal sealed class LitShader
     private Vector4 lastUv = new(float.NaN);
     private float lastUnlit = float.NaN;
 
-    public LitShader()
+    /// <param name="textured">False leaves out the texture fetch, which a software rasteriser pays for on every pixel.</param>
+    public LitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace("{0}", textured ? "1" : "0", StringComparison.Ordinal));
         lightPosLoc = Raylib.GetShaderLocation(Shader, "lightPos");
         lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
         lightCountLoc = Raylib.GetShaderLocation(Shader, "lightCount");

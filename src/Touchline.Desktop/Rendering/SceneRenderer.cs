@@ -18,9 +18,11 @@ internal sealed unsafe partial class SceneRenderer
 
     private readonly GameHost host;
     private readonly LitShader shader;
+    private readonly LitShader plainShader;
     private readonly MeshCache meshes = new();
     private readonly GeometryBatch batch = new();
     private readonly Raylib_cs.Material material;
+    private readonly Raylib_cs.Material untexturedMaterial;
     // The library's own shader and a white texture: batched geometry brings its light in its vertex colours.
     private readonly Raylib_cs.Material plainMaterial;
     private readonly VertexLighting vertexLighting = new();
@@ -39,9 +41,12 @@ internal sealed unsafe partial class SceneRenderer
     {
         this.host = host;
         Textures = textures;
-        shader = new LitShader();
+        shader = new LitShader(textured: true);
+        plainShader = new LitShader(textured: false);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        untexturedMaterial = Raylib.LoadMaterialDefault();
+        untexturedMaterial.Shader = plainShader.Shader;
         plainMaterial = Raylib.LoadMaterialDefault();
     }
 
@@ -164,12 +169,14 @@ internal sealed unsafe partial class SceneRenderer
         }
         var amb = settings.AmbientLight;
         shader.SetLights(lightPositions.AsSpan(0, n), lightColors.AsSpan(0, n), new Vector3(amb.R, amb.G, amb.B));
+        plainShader.SetLights(lightPositions.AsSpan(0, n), lightColors.AsSpan(0, n), new Vector3(amb.R, amb.G, amb.B));
 
         var fog = settings.Fog
             ? new Vector4(settings.FogMode switch { FogMode.Linear => 1f, FogMode.Exponential => 2f, _ => 3f }, settings.FogDensity, settings.FogStartDistance, settings.FogEndDistance)
             : Vector4.Zero;
         var fc = settings.FogColor;
         shader.SetView(RaylibFrame.ToLibrary(cam.Transform.Position), fog, new Vector3(fc.R, fc.G, fc.B));
+        plainShader.SetView(RaylibFrame.ToLibrary(cam.Transform.Position), fog, new Vector3(fc.R, fc.G, fc.B));
         vertexLighting.Set(host, cam.Transform.Position);
     }
 
@@ -242,12 +249,14 @@ internal sealed unsafe partial class SceneRenderer
 
     private void DrawMesh(HostMesh mesh, in Matrix4x4 localToWorld, HostMaterial m)
     {
-        var maps = material.Maps;
+        bool textured = m.MainTexture != null;
+        var target = textured ? material : untexturedMaterial;
+        var maps = target.Maps;
         maps[(int)MaterialMapIndex.Albedo].Color = RaylibFrame.ToLibrary(RaylibFrame.SurfaceColor(m));
         maps[(int)MaterialMapIndex.Albedo].Texture = Textures.Get(m.MainTexture);
-        shader.SetSurface(m.MainTextureOffset, m.MainTextureScale, RaylibFrame.IsUnlit(m));
+        (textured ? shader : plainShader).SetSurface(m.MainTextureOffset, m.MainTextureScale, RaylibFrame.IsUnlit(m));
         if (mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(meshes.Get(mesh), material, RaylibFrame.Model(localToWorld));
+        Raylib.DrawMesh(meshes.Get(mesh), target, RaylibFrame.Model(localToWorld));
         if (mesh.DoubleSided) Rlgl.EnableBackfaceCulling();
         DrawCount++;
     }
@@ -257,5 +266,6 @@ internal sealed unsafe partial class SceneRenderer
         meshes.Unload();
         batch.Unload();
         shader.Unload();
+        plainShader.Unload();
     }
 }
