@@ -45,10 +45,6 @@ public static class ArcadeScene
         look.playerkeeper = keeper.SceneObject;
         look.distance = LookAhead;
 
-        var hud = stage.Hud.Card.AddComponent<ArcadeModeScore>();
-        hud.ballLeftText = stage.Hud.BallsLeft;
-        hud.ScoreText = stage.Hud.Score;
-        hud.highScore = stage.Hud.HiScore;
 
         Volume(scene, AlertCube.AlertName, AlertZ, 1f, keeper.SceneObject);
         Volume(scene, AlertCube.NormalName, NormalZ, 0.4f, keeper.SceneObject);

@@ -41,6 +41,11 @@ internal static class ChallengeStage
 
         parts.Autopilot = loop.AddComponent<ShootAutopilot>();
         parts.Hud = ChallengeHud.Build(scene, arcade);
+        // Both displays show the balls left as they open; the arcade's also shows its scores.
+        var display = parts.Hud.Card.AddComponent<ArcadeModeScore>();
+        display.ballLeftText = parts.Hud.BallsLeft;
+        display.ScoreText = parts.Hud.Score;
+        display.highScore = parts.Hud.HiScore;
         ChallengeResultPanel.Build(scene);
         return parts;
     }

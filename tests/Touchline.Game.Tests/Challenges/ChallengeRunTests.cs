@@ -94,5 +94,6 @@ public sealed class ChallengeRunTests
         Assert.Equal(0, StarManager.Performence);
         Assert.Equal(1f, host.Time.TimeScale);
         Assert.Equal(0f, host.Find(ChallengeScreen.ResultPanel)!.Transform.LocalScale.X);
+        Assert.Equal("10", host.Find(ChallengeScreen.BallsLeft)!.GetComponent<Text>()!.Value);
     }
 }
