@@ -7,7 +7,7 @@ namespace Touchline.Content.Challenges;
 
 /// <summary>
 /// What both challenge scenes share: the attempt loop (created first, so a fresh run is set up before anything
-/// reads the run's totals), the duel's pitch, goal, ball and camera, the display and the result panel.
+/// reads the run's totals), the duel's pitch, goal, ball and camera, the display, the result panel and the pause menu.
 /// </summary>
 internal static class ChallengeStage
 {
@@ -47,6 +47,7 @@ internal static class ChallengeStage
         display.ScoreText = parts.Hud.Score;
         display.highScore = parts.Hud.HiScore;
         ChallengeResultPanel.Build(scene);
+        Menus.PauseMenuBuilder.Build(scene);
         return parts;
     }
 }

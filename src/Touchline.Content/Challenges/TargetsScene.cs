@@ -20,9 +20,9 @@ public static class TargetsScene
 
     private static readonly Board[] Boards =
     [
-        new("Target100", 100, 1.85f, 0.34f, new Color(0.9f, 0.15f, 0.15f)),
-        new("Target50", 50, 1.15f, 0.42f, new Color(0.15f, 0.35f, 0.9f)),
-        new("Target30", 30, 0.5f, 0.48f, new Color(0.15f, 0.65f, 0.25f)),
+        new("Target100", 100, 1.98f, 0.32f, new Color(0.9f, 0.15f, 0.15f)),
+        new("Target50", 50, 1.22f, 0.38f, new Color(0.15f, 0.35f, 0.9f)),
+        new("Target30", 30, 0.44f, 0.4f, new Color(0.15f, 0.65f, 0.25f)),
     ];
 
     /// <summary>The boards stand just inside the goal line.</summary>
