@@ -44,8 +44,11 @@ public sealed class Goal : Component
     internal void Count(Vector3 velocity)
     {
         var core = ingame!;
-        var v = Transform.InverseTransformDirection(velocity);
         var owner = Ball?.owner;
+        // A keeper's throw swings the held ball back over its head: from a keeper standing on its line that
+        // reached into the net, counted a goal and handed the ball back to the same keeper, without end.
+        if (owner != null && owner.GetComponent<GoalKeeperr>() != null) return;
+        var v = Transform.InverseTransformDirection(velocity);
         if (v.Z < InwardSpeed || (owner != null && owner.GetComponent<Player>() != null))
         {
             if (Ball != null) Ball.owner = null;

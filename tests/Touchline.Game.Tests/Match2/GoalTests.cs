@@ -109,6 +109,19 @@ public sealed class GoalTests
         return false;
     }
 
+    /// <summary>
+    /// A keeper on its own line swings the ball it holds back over the line while throwing; counting that
+    /// gave the ball straight back to the same keeper and looped goal after goal.
+    /// </summary>
+    [Fact]
+    public void A_ball_held_by_a_keeper_is_never_a_goal()
+    {
+        f.Ball.owner = f.UserKeeper.SceneObject;
+        local.Count(new Vector3(0f, 0f, -3f));
+        Assert.Equal((0, 0), (f.Core.score_local, f.Core.score_visiting));
+        Assert.Equal(InGameState.PLAYING, f.Core.state);
+    }
+
     [Fact]
     public void A_goal_makes_itself_its_keepers_goal()
     {
