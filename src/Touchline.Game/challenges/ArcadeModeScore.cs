@@ -46,8 +46,6 @@ public sealed class ArcadeModeScore : Component
         return true;
     }
 
-    public static bool BallSpent => spentThisAttempt;
-
     protected override void OnStart()
     {
         if (ballLeftText != null) ballLeftText.Value = ChallengeTexts.Number(ballLeft);

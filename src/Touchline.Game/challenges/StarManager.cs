@@ -28,6 +28,8 @@ public sealed class StarManager : Component
     public int StarOne, StartTwo, StarThree;
     public Text? one, Two, Three;
 
+    private Image? completeImage;
+
     protected override void OnStart()
     {
         StarOne = TargetSetSelection.TargetSelection - TargetSetSelection.FirstStarBelow;
@@ -36,6 +38,7 @@ public sealed class StarManager : Component
         if (one != null) one.Value = ChallengeTexts.Number(StarOne);
         if (Two != null) Two.Value = ChallengeTexts.Number(StartTwo);
         if (Three != null) Three.Value = ChallengeTexts.Number(StarThree);
+        completeImage = CompletePanel?.GetComponent<Image>();
     }
 
     protected override void Update()
@@ -43,8 +46,7 @@ public sealed class StarManager : Component
         int stars = Stars(Math.Max(ArcadeModeScore.Score, Targets.Score), StarOne, StartTwo, StarThree);
         if (stars == 0) return;
         Performence = stars;
-        var image = CompletePanel?.GetComponent<Image>();
-        if (image != null && Complete != null) image.Sprite = Complete;
+        if (completeImage != null && Complete != null) completeImage.Sprite = Complete;
         BarPosition?.SetActive(true);
         CoinBar?.SetActive(true);
         Next?.SetActive(true);
