@@ -11,6 +11,8 @@ internal static class PauseButtons
     /// <summary>Taps the pause button through <paramref name="input"/>, as a click would; false when the scene has none.</summary>
     public static bool Press(GameHost host, DesktopInputSource input)
     {
+        // Over a full-screen house ad Escape belongs to the ad (it closes it); the game must not pause as well.
+        if (host.Platform.IsFullScreenShowing) return false;
         var button = Find(host);
         if (button == null) return false;
         input.TapAt(UiLayout.Resolve(button.Transform, out _).Center);
