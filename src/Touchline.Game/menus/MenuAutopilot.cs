@@ -4,13 +4,13 @@ namespace Touchline.Game.Menus;
 
 /// <summary>
 /// The built-in player of a menu screen: presses the named buttons in order, a moment apart, as a user would.
-/// A button that does not show up within <see cref="WaitLimit"/> seconds (the age question once answered) is passed over.
+/// A button that does not show up within <see cref="waitLimit"/> seconds (the age question once answered) is passed over.
 /// </summary>
 public sealed class MenuAutopilot : Component
 {
     public string[] presses = [];
     public float pause = 0.6f;
-    public float WaitLimit = 3f;
+    public float waitLimit = 3f;
 
     private int next;
     private float waited;
@@ -26,7 +26,7 @@ public sealed class MenuAutopilot : Component
             Host.Log.Info($"Menu autopilot presses '{presses[next]}'.");
             button.Click();
         }
-        else if (waited < pause + WaitLimit)
+        else if (waited < pause + waitLimit)
         {
             return;
         }
