@@ -41,7 +41,7 @@ public static class MainMenuScene
         var size = new Vector2(360f, 66f);
         W.Button(scene, c, "FriendlyButton", "FRIENDLY", "button", top, new Vector2(0f, -33f), size, sounds, () => { cup.simpleGame(); entries.OnClick(); });
         W.Button(scene, c, "CupButton", "CUP", "button", top, new Vector2(0f, -113f), size, sounds, () => { cup.tournament(); sounds.loadscene(FriendlyMatch.TeamSelectionScene); });
-        W.Button(scene, c, "DuelButton", "PENALTY DUEL", "button_blue", top, new Vector2(0f, -193f), size, sounds, () => { cup.simpleGame(); entries.QuickPlay(DuelScene); });
+        W.Button(scene, c, "DuelButton", "PENALTY DUEL", "button_blue", top, new Vector2(0f, -193f), size, sounds, () => { cup.simpleGame(); entries.ResetValues(); entries.QuickPlay(DuelScene); });
         W.Button(scene, c, "TargetsButton", "TARGETS", "button_blue", top, new Vector2(0f, -273f), size, sounds, () => Challenge(entries, sounds, "targets"));
         W.Button(scene, c, "ArcadeButton", "ARCADE", "button_blue", top, new Vector2(0f, -353f), size, sounds, () => Challenge(entries, sounds, "Arcade"));
         var difficulty = manager.AddComponent<LevelOfDifficulty>();

@@ -27,8 +27,8 @@ public static class PauseMenuBuilder
         }
         else
         {
-            var own = W.Button(scene, canvas, PauseButtonName, "II", "button_grey", new Vector2(1f, 1f), new Vector2(-50f, -44f), new Vector2(64f, 64f),
-                sounds, pause.pause, 28);
+            var own = W.Button(scene, canvas, PauseButtonName, "", "pause", new Vector2(1f, 1f), new Vector2(-48f, -44f), new Vector2(56f, 56f),
+                sounds, pause.pause);
             toggle = own.Click;
         }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Touchline.Game.Ads;
 using Touchline.Game.Challenges;
 using Touchline.Game.Settings;
+using Touchline.Game.Shooting;
 
 namespace Touchline.Game.Menus;
 
@@ -26,9 +27,12 @@ public sealed class FriendlyMatch : Component
 
     public void Setmode(string s) => SceneName = s ?? "";
 
-    /// <summary>A new run of the challenges starts from no stars and the chosen ball count.</summary>
+    /// <summary>A new duel starts from 0–0 at its first shot, a new challenge run from no stars and the chosen ball count.</summary>
     public void ResetValues()
     {
+        SimpleMatchLogic.AiGoal = 0;
+        SimpleMatchLogic.MyGoal = 0;
+        SimpleMatchLogic._count = 0;
         StarManager.Performence = 0;
         ArcadeModeScore.ballLeft = TargetSetSelection.BallSelection;
     }

@@ -1,5 +1,6 @@
 using Touchline.Game.Ads;
 using Touchline.Game.Challenges;
+using Touchline.Game.Shooting;
 
 namespace Touchline.Game.Menus;
 
@@ -51,9 +52,12 @@ public sealed class PauseScript : Component
         Invoke(nameof(Showadss), StopDelay);
     }
 
-    /// <summary>Leaves the scene from the pause menu: a challenge left or restarted starts its run again.</summary>
+    /// <summary>Leaves the scene from the pause menu: a duel or challenge left or restarted starts its run again.</summary>
     public void loadScene(string s)
     {
+        SimpleMatchLogic.AiGoal = 0;
+        SimpleMatchLogic.MyGoal = 0;
+        SimpleMatchLogic._count = 0;
         My_ballkick.kick = false;
         ArcadeModeScore.ballLeft = BallsAfterLeaving;
         Targets.Score = 0;

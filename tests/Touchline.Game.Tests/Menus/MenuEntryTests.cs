@@ -1,5 +1,6 @@
 using Touchline.Engine.Platform;
 using Touchline.Game.Challenges;
+using Touchline.Game.Shooting;
 using Touchline.Game.Menus;
 using Touchline.Game.Settings;
 
@@ -64,21 +65,28 @@ public class MenuEntryTests
         ArcadeModeScore.Score = 40;
         Targets.Score = 250;
         My_ballkick.kick = true;
+        SimpleMatchLogic.MyGoal = 3;
+        SimpleMatchLogic.AiGoal = 2;
+        SimpleMatchLogic._count = 7;
     }
 
+    private static (int, int, int) Duel() => (SimpleMatchLogic.MyGoal, SimpleMatchLogic.AiGoal, SimpleMatchLogic._count);
+
     [Fact]
-    public void Entering_or_leaving_a_challenge_starts_its_run_from_nothing()
+    public void Entering_or_leaving_a_duel_or_challenge_starts_its_run_from_nothing()
     {
         var (_, entry) = With<FriendlyMatch>();
         DirtyRun();
         entry.QuickPlayNew("7.SimpleMatchLogic");
         Assert.Equal((0, 7, 0, 0, false), (StarManager.Performence, ArcadeModeScore.ballLeft, ArcadeModeScore.Score, Targets.Score, My_ballkick.kick));
+        Assert.Equal((0, 0, 0), Duel());
 
         // Leaving through the pause menu gives the arcade its ten balls back, whatever the level chose; the stars stay.
         var (_, pause) = With<PauseScript>();
         DirtyRun();
         pause.loadScene("MainMenu");
         Assert.Equal((3, 10, 0, 0, false), (StarManager.Performence, ArcadeModeScore.ballLeft, ArcadeModeScore.Score, Targets.Score, My_ballkick.kick));
+        Assert.Equal((0, 0, 0), Duel());
     }
 
     [Fact]

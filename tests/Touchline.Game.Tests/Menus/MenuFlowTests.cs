@@ -2,6 +2,7 @@ using Touchline.Engine.Prefs;
 using Touchline.Engine.Ui;
 using Touchline.Game.Menus;
 using Touchline.Game.Settings;
+using Touchline.Game.Shooting;
 
 namespace Touchline.Game.Tests.Menus;
 
@@ -78,5 +79,26 @@ public class MenuFlowTests
 
         Assert.Equal(0f, host.Audio.MasterVolume);
         Assert.True(buttonmanager1.mute);
+    }
+
+    [Theory]
+    [InlineData("DuelButton", "7.SimpleMatchLogic", "")]
+    [InlineData("TargetsButton", "LevelSelect", "targets")]
+    [InlineData("ArcadeButton", "LevelSelect", "Arcade")]
+    public void The_duel_and_challenge_entries_open_their_screens(string button, string scene, string challenge)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetFloat(PrefKeys.AgeConfirm, 1f);
+        var host = Game(autoplay: false, prefs);
+        StepUntilScene(host, "MainMenu", 10);
+        host.StepFrames(30);
+        SimpleMatchLogic.MyGoal = 4;
+
+        Click(host, button);
+        StepUntilScene(host, scene, 60 * 3);
+
+        Assert.Equal(challenge, FriendlyMatch.SceneName);
+        if (scene == "7.SimpleMatchLogic") Assert.Equal(0, SimpleMatchLogic.MyGoal);
+        Assert.Equal(0, host.Lifecycle.FailureCount);
     }
 }
