@@ -21,15 +21,20 @@ public static class DuelHud
         var c = canvasObj.Transform;
 
         var bar = scene.CreateObject("ScoreBar", c);
-        bar.AddComponent<RectLayout>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 64f));
+        // Top left, clear of the banner across the top centre and the pause button on the right.
+        bar.AddComponent<RectLayout>().Place(new Vector2(0f, 1f), new Vector2(20f, -45f), new Vector2(360f, 64f));
         bar.AddComponent<Panel>().Color = Strip;
-        Label(scene, "YouLabel", bar.Transform, "YOU", new Vector2(-190f, 0f), 30);
-        rules.textCountGoalMe = Label(scene, "textCountGoalMe", bar.Transform, "0", new Vector2(-90f, 0f), 44);
-        rules.textCountGoalAI = Label(scene, "textCountGoalAI", bar.Transform, "0", new Vector2(90f, 0f), 44);
-        Label(scene, "CpuLabel", bar.Transform, "CPU", new Vector2(190f, 0f), 30);
-        Label(scene, "TurnLabel", c, "TURN", new Vector2(-40f, 290f), 24, new Vector2(0.5f, 0.5f));
-        rules.textCountTurn = Label(scene, "textCountTurn", c, "1", new Vector2(30f, 290f), 24, new Vector2(0.5f, 0.5f));
-        rules.textLevelShootAI = Label(scene, "textLevelShootAI", c, "0", new Vector2(600f, 330f), 18, new Vector2(0.5f, 0.5f));
+        Label(scene, "YouLabel", bar.Transform, "YOU", new Vector2(-130f, 0f), 28);
+        rules.textCountGoalMe = Label(scene, "textCountGoalMe", bar.Transform, "0", new Vector2(-45f, 0f), 44);
+        rules.textCountGoalAI = Label(scene, "textCountGoalAI", bar.Transform, "0", new Vector2(45f, 0f), 44);
+        Label(scene, "CpuLabel", bar.Transform, "CPU", new Vector2(130f, 0f), 28);
+        var turn = scene.CreateObject("TurnStrip", c);
+        turn.AddComponent<RectLayout>().Place(new Vector2(0f, 1f), new Vector2(20f, -102f), new Vector2(360f, 40f));
+        turn.AddComponent<Panel>().Color = Strip;
+        Label(scene, "TurnLabel", turn.Transform, "TURN", new Vector2(-60f, 0f), 24);
+        rules.textCountTurn = Label(scene, "textCountTurn", turn.Transform, "1", new Vector2(10f, 0f), 24);
+        Label(scene, "LevelLabel", turn.Transform, "LEVEL", new Vector2(90f, 0f), 18);
+        rules.textLevelShootAI = Label(scene, "textLevelShootAI", turn.Transform, "0", new Vector2(145f, 0f), 18);
 
         var panel = scene.CreateObject("panelResult", c);
         panel.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(600f, 260f));
@@ -52,7 +57,7 @@ public static class DuelHud
     private static Text Label(Scene scene, string name, Transform parent, string value, Vector2 at, int size, Vector2? anchor = null)
     {
         var obj = scene.CreateObject(name, parent);
-        obj.AddComponent<RectLayout>().Place(anchor ?? new Vector2(0.5f, 0.5f), at, new Vector2(400f, size * 1.5f));
+        obj.AddComponent<RectLayout>().Place(anchor ?? new Vector2(0.5f, 0.5f), at, new Vector2(size * 4f, size * 1.5f));
         var text = obj.AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;

@@ -11,8 +11,8 @@ public sealed class ShooterPlacement : Component
     public SceneObject? userShooter;
     public SceneObject? computerShooter;
     /// <summary>How far behind the ball and to its side the shooter stands.</summary>
-    public float behind = 1.3f;
-    public float aside = 0.45f;
+    public float behind = 0.5f;
+    public float aside = 1f;
 
     private Action? onPrepared;
 

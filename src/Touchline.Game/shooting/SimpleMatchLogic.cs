@@ -25,12 +25,15 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
     /// <summary>Shots taken in this duel; even = the user's turn.</summary>
     public static int _count;
     public static int MyGoal, AiGoal;
+    /// <summary>The finished duel's coins and cup step were given; cleared by every decided shot.</summary>
+    public static bool _resultTaken;
 
     static SimpleMatchLogic() => GameStatics.Register(static () =>
     {
         _count = 0;
         MyGoal = 0;
         AiGoal = 0;
+        _resultTaken = false;
     });
 
     public Text? textCountGoalMe, textCountGoalAI;
@@ -94,7 +97,9 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
         OnChange_ShootAILevel(0f);
         ShowScore();
         if (textCountTurn != null) textCountTurn.Value = (Math.Min(_count / 2, maxTurn - 1) + 1).ToString();
-        if (Host.Scenes.CurrentName == DuelScene && _count / 2 < maxTurn) Invoke(ApplyTurnRoles, firstTouchDelay);
+        // A duel reloaded after its last shot shows its result again; one in play resumes its turn.
+        if (_count / 2 >= maxTurn) Finalize();
+        else Invoke(ApplyTurnRoles, firstTouchDelay);
     }
 
     protected override void OnDestroy()
@@ -169,6 +174,7 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
         }
         Host.Log.Info($"Shot {_count + 1} ({(_count % 2 == 0 ? "user" : "computer")}): {(isGoal ? "goal " + area : keeperTouched ? "saved" : "missed")}.");
         _count++;
+        _resultTaken = false;
         Shoot.share?.disableTouch();
         Host.Tasks.Schedule(this, NextTurnDelay, nextTurn!);
     }
@@ -242,9 +248,12 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
         else if (MyGoal > AiGoal)
         {
             SetResult(WonText, "win");
-            Host.Prefs.SetInt(PrefKeys.Coins, Host.Prefs.GetInt(PrefKeys.Coins) + WinCoins);
+            if (!_resultTaken)
+            {
+                Host.Prefs.SetInt(PrefKeys.Coins, Host.Prefs.GetInt(PrefKeys.Coins) + WinCoins);
+                SelectTeamManager.myIndex++;
+            }
             if (inDuel && image != null) image.Sprite = win;
-            SelectTeamManager.myIndex++;
         }
         else
         {
@@ -253,6 +262,9 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
         }
         panelResult?.SetActive(true);
         if (textResult != null) textResult.Enabled = true;
+        // Shown again (restart button, reload) it pays nothing more and announces nothing more.
+        if (_resultTaken) return;
+        _resultTaken = true;
         Host.ReachMilestone(Milestones.DuelEnd);
     }
 
