@@ -22,6 +22,8 @@ public static class PauseMenuBuilder
         Action toggle;
         if (existing != null)
         {
+            // That button stops time at once, so the ad moment could never end.
+            pause.adMoment = false;
             existing.OnClick.Add(pause.pause);
             toggle = existing.Click;
         }

@@ -20,6 +20,12 @@ public sealed class PauseScript : Component
     public SceneObject? loadingads;
     public bool paused;
 
+    /// <summary>
+    /// False where the scene's own pause button stops time at once (the match): the ad overlay and the interstitial
+    /// run on game time there and would never go, covering the pause menu for good.
+    /// </summary>
+    public bool adMoment = true;
+
     protected override void OnStart()
     {
         loadingads = Find("loadingads");
@@ -45,8 +51,11 @@ public sealed class PauseScript : Component
         }
         var ads = ADmobObject.In(Host);
         ads?.DisplayBannerAd();
-        if (loadingads != null) loadingads.Transform.LocalScale = Vector3.One;
-        ads?.DisplyaIntersital();
+        if (adMoment)
+        {
+            if (loadingads != null) loadingads.Transform.LocalScale = Vector3.One;
+            ads?.DisplyaIntersital();
+        }
         Host.Audio.MasterVolume = 0f;
         Invoke(nameof(Showpanels), 0f);
         Invoke(nameof(Showadss), StopDelay);

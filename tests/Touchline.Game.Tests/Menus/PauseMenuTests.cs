@@ -9,7 +9,11 @@ public class PauseMenuTests
 {
     private static GameHost Scene(string name)
     {
-        var host = MenuFixture.Game(scene: name);
+        // Through the start scene, so the long-lived ad manager is there as in play.
+        var host = MenuFixture.Game();
+        host.Scenes.RedirectFirstChange(name);
+        for (int i = 0; i < 20 && host.Scenes.CurrentName != name; i++) host.Step(1f / 60f);
+        Assert.Equal(name, host.Scenes.CurrentName);
         host.StepFrames(3);
         return host;
     }
@@ -33,6 +37,9 @@ public class PauseMenuTests
         Assert.True(host.Find("PauseMenu")?.ActiveSelf);
         Assert.True(hud.bPaused);
         Assert.True(host.Time.TimeScale < 1e-6f);
+        // With time stopped by the match's own pause, an ad overlay would never go again.
+        Assert.Equal(Vector3.Zero, overlay.Transform.LocalScale);
+        Assert.False(Touchline.Game.Ads.ADmobObject.In(host)!.loading?.ActiveSelf ?? false);
 
         Click(host, "ResumeButton");
         Assert.Null(host.Find("PauseMenu"));
@@ -55,7 +62,7 @@ public class PauseMenuTests
         host.Step(1f / 60f);
 
         Assert.Equal(expected, host.Scenes.CurrentName);
-        Assert.Equal(1, host.Scenes.LoadCount - 1);
+        Assert.Equal(3, host.Scenes.LoadCount); // start, the duel, then the one the button asked for
         Assert.Equal(0, host.Lifecycle.FailureCount);
     }
 }
