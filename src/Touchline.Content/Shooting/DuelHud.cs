@@ -48,10 +48,26 @@ public static class DuelHud
         Label(scene, "RestartLabel", restart.Transform, "AGAIN", Vector2.Zero, 30).Color = new Color(0.1f, 0.1f, 0.1f, 1f);
         panel.SetActive(false);
 
+        var keeper = scene.CreateObject("KeeperButtons", c).AddComponent<KeeperButtons>();
+        keeper.left = HoldButton(scene, c, "KeeperLeft", "<<", new Vector2(0.08f, 0.12f));
+        keeper.right = HoldButton(scene, c, "KeeperRight", ">>", new Vector2(0.92f, 0.12f));
+
         rules.textResult = result;
         rules.panelResult = panel;
         rules.win = scene.Host.Resources.Load<Sprite>(TextureContent.SpritePrefix + "button");
         rules.lose = scene.Host.Resources.Load<Sprite>(TextureContent.SpritePrefix + "button_red");
+    }
+
+    /// <summary>A button held down to shuffle the keeper; hidden until the user keeps goal.</summary>
+    private static Button HoldButton(Scene scene, Transform parent, string name, string caption, Vector2 anchor)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.AddComponent<RectLayout>().Place(anchor, Vector2.Zero, new Vector2(150f, 110f));
+        obj.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.35f);
+        var button = obj.AddComponent<Button>();
+        Label(scene, name + "Label", obj.Transform, caption, Vector2.Zero, 48);
+        obj.SetActive(false);
+        return button;
     }
 
     private static Text Label(Scene scene, string name, Transform parent, string value, Vector2 at, int size, Vector2? anchor = null)

@@ -1,4 +1,5 @@
 using Touchline.Engine.Input;
+using Touchline.Engine.Ui;
 
 namespace Touchline.Game.Shooting;
 
@@ -7,10 +8,12 @@ namespace Touchline.Game.Shooting;
 /// the finger down below the ball, strokes upwards towards a chosen point of the goal, then keeps
 /// stroking to bend and lift the ball towards that point until the control line. Some points lie wide
 /// or high on purpose, and the aim carries a human error, so goals, saves and misses all happen.
+/// While the user keeps goal it holds the keeper button on the side the ball is heading for.
 /// </summary>
 public sealed class ShootAutopilot : Component
 {
     public const int FingerId = 0;
+    public const int KeeperFingerId = 1;
     public const float Gravity = 9.81f;
 
     public float touchDownBelowBall = 60f;
@@ -19,6 +22,8 @@ public sealed class ShootAutopilot : Component
     public int aftertouchFrames = 12;
     public float wideChance = 0.3f;
     public float aimError = 0.25f;
+    /// <summary>The keeper is left alone while the ball heads this close to it.</summary>
+    public float keeperDeadZone = 0.35f;
 
     /// <summary>Points a scene wants shot at (the targets of the target challenge); empty for the whole goal.</summary>
     public readonly List<Transform> preferredAims = new();
@@ -34,6 +39,8 @@ public sealed class ShootAutopilot : Component
     private Vector2 fingerAt;
     private Vector3 target;
     private float errorX, errorY;
+    private KeeperButtons? keeperButtons;
+    private Selectable? keeperHeld;
 
     protected override void OnStart()
     {
@@ -45,6 +52,7 @@ public sealed class ShootAutopilot : Component
         previousSource = Host.Input.Source;
         Host.Input.Source = finger;
         waitLeft = 0.4f;
+        keeperButtons = FindObjectOfType<KeeperButtons>();
     }
 
     protected override void OnDestroy()
@@ -54,6 +62,7 @@ public sealed class ShootAutopilot : Component
 
     protected override void Update()
     {
+        if (Keep()) return;
         var shoot = Shoot.share;
         if (shoot == null || shoot._mainCam == null) return;
         switch (phase)
@@ -74,6 +83,38 @@ public sealed class ShootAutopilot : Component
                 if (!shoot._isShoot) Wait();
                 break;
         }
+    }
+
+    /// <summary>Keeps goal through the keeper buttons; false while the user is not the keeper.</summary>
+    private bool Keep()
+    {
+        var fly = GoalKeeperHorizontalFly.share;
+        var keeper = GoalKeeper.share;
+        if (keeperButtons == null || fly == null || fly.IsAIControl || keeper?._ballTarget == null)
+        {
+            Hold(null);
+            return false;
+        }
+        Selectable? want = null;
+        if (!keeper._isShootEnd)
+        {
+            float dx = keeper._ballTarget.Position.X - keeper.Transform.Position.X;
+            // The left button carries the keeper towards +x.
+            if (MathF.Abs(dx) > keeperDeadZone) want = dx > 0f ? keeperButtons.left : keeperButtons.right;
+        }
+        Hold(want);
+        return true;
+    }
+
+    private void Hold(Selectable? button)
+    {
+        if (button == keeperHeld) return;
+        if (keeperHeld != null) finger.TouchUp(KeeperFingerId);
+        keeperHeld = null;
+        var rect = button?.SceneObject.GetComponent<RectLayout>();
+        if (button == null || rect == null || !button.SceneObject.ActiveInHierarchy) return;
+        finger.TouchDown(KeeperFingerId, rect.ScreenRect.Center);
+        keeperHeld = button;
     }
 
     private void Wait()

@@ -1,6 +1,7 @@
 using System.Text;
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
+using Touchline.Game.Ads;
 using Touchline.Game.Challenges;
 using Touchline.Game.Menus;
 using Touchline.Game.Settings;
@@ -262,9 +263,10 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
         }
         panelResult?.SetActive(true);
         if (textResult != null) textResult.Enabled = true;
-        // Shown again (restart button, reload) it pays nothing more and announces nothing more.
+        // Shown again (restart button, reload) it pays nothing more, shows no second ad and announces nothing more.
         if (_resultTaken) return;
         _resultTaken = true;
+        if (inDuel) ADmobObject.In(Host)?.DisplyaIntersital();
         Host.ReachMilestone(Milestones.DuelEnd);
     }
 

@@ -1,4 +1,5 @@
 using Touchline.Content;
+using Touchline.Engine.Ui;
 using Touchline.Game.Menus;
 using Touchline.Game.Settings;
 using Touchline.Game.Shooting;
@@ -36,7 +37,22 @@ public sealed class DuelSceneTests
             decisions++;
         };
         host.MilestoneReached += m => ends += m == Milestones.DuelEnd ? 1 : 0;
-        for (int i = 0; i < 9000 && ends == 0; i++) host.Step(1f / 60f);
+        // While the user keeps goal the built-in player holds a keeper button, and the keeper shuffles.
+        int heldFrames = 0;
+        float shuffled = 0f;
+        for (int i = 0; i < 9000 && ends == 0; i++)
+        {
+            var keeper = GoalKeeper.share!.Transform;
+            float before = keeper.Position.X;
+            host.Step(1f / 60f);
+            bool held = IsHeld(host, "KeeperLeft") || IsHeld(host, "KeeperRight");
+            if (!held) continue;
+            Assert.Equal(1, SimpleMatchLogic._count % 2);
+            heldFrames++;
+            shuffled += MathF.Abs(keeper.Position.X - before);
+        }
+        Assert.True(heldFrames > 10, $"keeper buttons held {heldFrames} frames");
+        Assert.True(shuffled > 0.3f, $"keeper shuffled {shuffled} m");
         host.StepFrames(300);
 
         Assert.Equal(1, ends);
@@ -56,6 +72,8 @@ public sealed class DuelSceneTests
             host.SceneStatsLine());
         Assert.Equal(0, host.Lifecycle.FailureCount);
     }
+
+    private static bool IsHeld(GameHost host, string button) => host.Find(button)?.GetComponent<Button>()?.IsPressed == true;
 
     [Fact]
     public void Reloaded_duel_gets_no_calls_from_the_scene_before_and_keeps_its_totals()
