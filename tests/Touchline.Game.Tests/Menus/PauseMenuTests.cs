@@ -1,6 +1,7 @@
 using Touchline.Engine.Ui;
 using Touchline.Game.Match;
 using Touchline.Game.Menus;
+using Touchline.Game.Settings;
 
 namespace Touchline.Game.Tests.Menus;
 
@@ -64,5 +65,21 @@ public class PauseMenuTests
         Assert.Equal(expected, host.Scenes.CurrentName);
         Assert.Equal(3, host.Scenes.LoadCount); // start, the duel, then the one the button asked for
         Assert.Equal(0, host.Lifecycle.FailureCount);
+    }
+
+    [Fact]
+    public void Leaving_a_frozen_pause_for_the_menu_gives_the_menu_running_time()
+    {
+        var host = Scene("7.SimpleMatchLogic");
+        host.Prefs.SetFloat(PrefKeys.AgeConfirm, 1f);
+        Click(host, "PauseButton");
+        host.StepFrames(100);
+        Assert.Equal(PauseScript.PausedTimeScale, host.Time.TimeScale);
+
+        Click(host, "MainMenuButton");
+        host.StepFrames(3);
+
+        Assert.Equal("MainMenu", host.Scenes.CurrentName);
+        Assert.Equal(1f, host.Time.TimeScale);
     }
 }
