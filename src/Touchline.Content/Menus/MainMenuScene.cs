@@ -48,7 +48,7 @@ public static class MainMenuScene
         var level = W.Button(scene, c, "DifficultyButton", "", "button_grey", top, new Vector2(0f, -433f), new Vector2(260f, 52f), sounds, difficulty.OnClick);
         difficulty.label = W.Label(scene, level.Transform, "DifficultyCaption", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 3f), new Vector2(260f, 52f), 22,
             style: FontStyle.Bold);
-        // The entries appear a moment after the title, with the click sound as their cue.
+        // The entries appear a moment after the title.
         column.SetActive(false);
         var reveal = manager.AddComponent<EnableOther_Object>();
         reveal.G = column;
