@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld
             // Sleeping bodies would need waking by every kinematic push; the scenes are small enough to keep all awake.
             AllowDeactivation = false,
         };
+        WarmUp();
         world.NarrowPhaseFilter = new ContactFilter(this);
         rayPre = RayPreFilter;
         rayPost = RayPostFilter;
@@ -78,6 +79,7 @@ public sealed partial class PhysicsWorld
         if (rb.Body != null) return;
         var t = rb.Transform;
         var body = world.CreateRigidBody();
+        PrepareBody(body);
         body.Tag = rb;
         body.Position = t.Position;
         body.Orientation = t.Rotation;
@@ -212,6 +214,7 @@ public sealed partial class PhysicsWorld
         if (owner == null)
         {
             var body = world.CreateRigidBody();
+            PrepareBody(body);
             body.Tag = c;
             body.MotionType = MotionType.Static;
             body.Position = c.Transform.Position;

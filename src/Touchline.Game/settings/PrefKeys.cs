@@ -29,6 +29,9 @@ public static class PrefKeys
     /// <summary>Match length in clock minutes when "TimeMatch" is absent.</summary>
     public const int DefaultTimeMatch = 5;
 
+    /// <summary>The longest match "TimeMatch" may ask for; beyond it the clock would barely move.</summary>
+    public const int MaxTimeMatch = 90;
+
     public static IReadOnlyList<PrefKey> All { get; } =
     [
         new(Coins, PreferenceKind.Int, 0),
@@ -52,13 +55,13 @@ public static class PrefKeys
 
     /// <summary>
     /// The match length in clock minutes: the stored "TimeMatch", or 5 when it is absent. Nothing in the game
-    /// writes it, so a value below 1 can only come from a hand-edited file; it is logged and 5 is used.
+    /// writes it, so a value outside 1 … 90 can only come from a hand-edited file; it is logged and 5 is used.
     /// </summary>
     public static int ReadTimeMatch(IPreferenceStore prefs, Log? log = null)
     {
         if (!prefs.HasKey(TimeMatch)) return DefaultTimeMatch;
         int minutes = prefs.GetInt(TimeMatch);
-        if (minutes >= 1) return minutes;
+        if (minutes >= 1 && minutes <= MaxTimeMatch) return minutes;
         log?.Warn($"Preference '{TimeMatch}' holds {minutes}; using {DefaultTimeMatch} minutes.");
         return DefaultTimeMatch;
     }

@@ -37,6 +37,8 @@ public class PrefKeysTests
     [InlineData(1, 1)]
     [InlineData(0, 5)]
     [InlineData(-3, 5)]
+    [InlineData(90, 90)]
+    [InlineData(int.MaxValue, 5)] // a clock that never reaches full time
     public void TimeMatch_reads_the_stored_minutes_or_five(int? stored, int expected)
     {
         var prefs = new MemoryPreferenceStore();

@@ -1,0 +1,34 @@
+using Touchline.Engine.Physics;
+
+namespace Touchline.Engine.Tests.Physics;
+
+public class FirstContactAllocationTests
+{
+    /// <summary>
+    /// In a fresh host, balls land on the ground and on each other (arbiters, merged islands), a kinematic body
+    /// walks through them (split islands, kinematic touches) and they roll through a trigger: the first time each
+    /// of these happens must not grow a pool in the middle of play.
+    /// </summary>
+    [Fact]
+    public void First_contacts_merges_and_splits_of_a_fresh_host_allocate_nothing()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        for (int i = 0; i < 4; i++) f.Ball(new Vector3(i * 0.05f, 0.5f + i * 0.4f, 0), name: "ball" + i);
+        var walker = f.Capsule("walker", new Vector3(-2, 0.9f, 0));
+        f.Box("line", new Vector3(1.5f, 0.5f, 0), new Vector3(0.1f, 1, 4), trigger: true);
+        f.Steps(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            walker.Transform.Position += new Vector3(0.03f, 0, 0);
+            f.Steps(1);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(f.Physics.ContactPairCount > 0);
+        // Without the warm-up this is about 50 KB; the engine still makes one small object at a host's very first contact.
+        Assert.InRange(allocated, 0, 128);
+    }
+}
