@@ -1,5 +1,6 @@
 using Touchline.Content.Figures;
 using Touchline.Engine.Motion;
+using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
 using Touchline.Game.Challenges;
 using Touchline.Game.Shooting;
@@ -42,6 +43,8 @@ public static class DuelPresentation
         view._matGK3 = kit[(int)FigureSlot.Shorts];
         view._matNetGoal = goal.Transform.Find("NetView")?.SceneObject.GetComponent<MeshRenderer>()?.SharedMaterial;
 
+        BuildNetFlash(scene, goal);
+
         var sound = scene.CreateObject("SoundManager");
         sound.AddComponent<SoundManager>();
         sound.AddComponent<SimpleSoundLogic>();
@@ -53,6 +56,22 @@ public static class DuelPresentation
         var placement = scene.CreateObject("Shooters").AddComponent<ShooterPlacement>();
         placement.userShooter = user;
         placement.computerShooter = computer;
+    }
+
+    /// <summary>A glow across the back of the net, lit for a second when the ball gets there.</summary>
+    private static void BuildNetFlash(Scene scene, GoalDetermine goal)
+    {
+        var volume = scene.CreateObject("NetFlashVolume", goal.Transform, new Vector3(0f, DuelGoal.Height * 0.5f, DuelGoal.Depth * 0.6f));
+        var box = volume.AddComponent<BoxCollider>();
+        box.Size = new Vector3(DuelGoal.HalfWidth * 2f, DuelGoal.Height, DuelGoal.Depth * 0.8f);
+        box.IsTrigger = true;
+        var glow = scene.CreateObject("NetFlash", goal.Transform, new Vector3(0f, DuelGoal.Height * 0.5f, DuelGoal.Depth - 0.05f));
+        glow.Transform.LocalScale = new Vector3(DuelGoal.HalfWidth * 2f, DuelGoal.Height, 0.02f);
+        var view = glow.AddComponent<MeshRenderer>();
+        view.Primitive = PrimitiveType.Cube;
+        view.SharedMaterial = new Material("NetFlash", "Particles/Additive", new Color(1f, 0.9f, 0.4f, 0.5f));
+        glow.SetActive(false);
+        volume.AddComponent<net_Effect>().myCapsule = glow;
     }
 
     /// <summary>The keeper's view: behind the goal, looking out over the keeper at the ball.</summary>

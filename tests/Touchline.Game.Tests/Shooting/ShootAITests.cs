@@ -1,12 +1,11 @@
 using Touchline.Engine.Motion;
-using Touchline.Engine.Physics;
 using Touchline.Game.Shooting;
 
 namespace Touchline.Game.Tests.Shooting;
 
 public sealed class ShootAITests
 {
-    private const float Limit = 8f;
+    private const float Limit = ShootFixture.Limit;
 
     /// <summary>A computer shooter on its pivot at the goal centre, optionally with a wall component (down).</summary>
     private static (ShootingFixture Fixture, ShootAI Ai) Build(bool withWall = false, int seed = 1)
@@ -14,19 +13,7 @@ public sealed class ShootAITests
         ShootAI? ai = null;
         var fixture = new ShootingFixture(scene =>
         {
-            var ground = scene.CreateObject("Ground");
-            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
-            var pivot = scene.CreateObject("BallPivot");
-            var ball = scene.CreateObject("Ball", pivot.Transform);
-            ball.Tag = "Ball";
-            ball.Transform.LocalScale = new Vector3(0.22f);
-            var body = ball.AddComponent<RigidBody>();
-            body.Mass = 0.43f;
-            ball.AddComponent<SphereCollider>().Radius = 0.5f;
-            ai = ball.AddComponent<ShootAI>();
-            ai._ball = body;
-            ai._ballControlLimit = Limit;
+            ai = ShootFixture.AddBall<ShootAI>(scene);
             if (withWall) scene.CreateObject("Wall").AddComponent<Wall>();
         }, seed);
         fixture.Frames(1);

@@ -24,20 +24,7 @@ internal sealed class ShootFixture
             camera = cam.AddComponent<Camera>();
             camera.FieldOfView = 50f;
 
-            var ground = scene.CreateObject("Ground");
-            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
-
-            var pivot = scene.CreateObject("BallPivot");
-            var ball = scene.CreateObject("Ball", pivot.Transform);
-            ball.Tag = "Ball";
-            ball.Transform.LocalScale = new Vector3(0.22f);
-            var body = ball.AddComponent<RigidBody>();
-            body.Mass = 0.43f;
-            ball.AddComponent<SphereCollider>().Radius = 0.5f;
-            shoot = ball.AddComponent<Shoot>();
-            shoot._ball = body;
-            shoot._ballControlLimit = Limit;
+            shoot = AddBall<Shoot>(scene);
             extra?.Invoke(scene);
         });
         Shoot = shoot!;
@@ -45,6 +32,26 @@ internal sealed class ShootFixture
         Host.Input.Source = Finger;
         Fixture.Frames(1);
         Place(0f, -22f);
+    }
+
+    /// <summary>A ground, and the ball on its pivot at the goal centre with its shot component.</summary>
+    public static T AddBall<T>(Scene scene) where T : Shoot, new()
+    {
+        var ground = scene.CreateObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+
+        var pivot = scene.CreateObject("BallPivot");
+        var ball = scene.CreateObject("Ball", pivot.Transform);
+        ball.Tag = "Ball";
+        ball.Transform.LocalScale = new Vector3(0.22f);
+        var body = ball.AddComponent<RigidBody>();
+        body.Mass = 0.43f;
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        var shoot = ball.AddComponent<T>();
+        shoot._ball = body;
+        shoot._ballControlLimit = Limit;
+        return shoot;
     }
 
     public ShootingFixture Fixture { get; }
