@@ -51,6 +51,12 @@ public sealed class SoundManager : Component
 
     protected override void OnCreate() => share = this;
 
+    // Clips are made the first time they are loaded: the effects are loaded here, not in the middle of a shot.
+    protected override void OnStart()
+    {
+        for (var type = SOUND_NAME.Shoot; type <= SOUND_NAME.Ball_Hit_Goal_Extra; type++) getSound(type);
+    }
+
     protected override void OnDestroy()
     {
         if (share == this) share = null;

@@ -105,6 +105,21 @@ public sealed class DuelPresentationTests
         Assert.NotSame(first, remade);
     }
 
+    /// <summary>Clips are made when first loaded; a shot's sounds must not be made in the middle of the shot.</summary>
+    [Fact]
+    public void Effect_clips_are_made_when_the_sound_manager_starts_and_the_music_is_left_for_its_first_play()
+    {
+        var made = new List<string>();
+        var f = new ShootingFixture(scene => scene.CreateObject("SoundManager").AddComponent<SoundManager>());
+        foreach (var path in new[] { "Sound/crowd_goal", "Sound/goalkeeper_catch", "Sound/BG_crowd" })
+            f.Host.Resources.Register(path, () => { made.Add(path); return new AudioClip(path, new float[16]); });
+
+        f.Frames(1);
+        SoundManager.share!.playSoundSFX(SOUND_NAME.Crowd_Goal);
+
+        Assert.Equal(["Sound/crowd_goal", "Sound/goalkeeper_catch"], made.Order());
+    }
+
     [Theory]
     [InlineData(SOUND_NAME.Crowd_Goal, "7.SimpleMatchLogic", "Sound/crowd_goal")]
     [InlineData(SOUND_NAME.Crowd_Goal, "6.SimpleSoundLogic", "Sound/ball_hit_goal_extra_signal")]
