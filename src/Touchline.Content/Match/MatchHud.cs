@@ -46,7 +46,8 @@ public static class MatchHud
 
         var canvasObj = scene.CreateObject("MatchCanvas", root);
         canvasObj.AddComponent<Canvas>();
-        var board = Element(scene, canvasObj, "ScoreBoard", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(260f, 52f));
+        // Under the banner strip the ad manager keeps at the top centre.
+        var board = Element(scene, canvasObj, "ScoreBoard", new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(260f, 52f));
         board.AddComponent<Panel>();
 
         parts.ShieldLocal = Shield(scene, board, "ShieldLocal", -104f, res.Load<Sprite>("Shields/" + localTeam));

@@ -15,6 +15,8 @@ public sealed class MatchFlowScenarioTests
     private static CoreGame PlayToResult(ScenarioGame game)
     {
         game.UntilScene("Football_Match", MenuFrames);
+        game.Steps(2);
+        game.AssertClearOfBanners("ScoreBoard");
         var core = game.Host.FindObjectOfType<CoreGame>()!;
         game.Until(() => core.resultShown, MatchFrames, "the result screen");
         return core;

@@ -33,6 +33,8 @@ public sealed class PlayModeScenarioTests
         game.Press("DuelButton");
         game.UntilScene(SimpleMatchLogic.DuelScene, 120);
         Assert.Equal(["MainMenu"], game.Interstitials);
+        game.AssertClearOfBanners("ScoreBar");
+        game.AssertClearOfBanners("TurnStrip");
 
         game.UntilMilestone(Milestones.DuelEnd, RunFrames);
         var rules = game.Host.FindObjectOfType<SimpleMatchLogic>()!;

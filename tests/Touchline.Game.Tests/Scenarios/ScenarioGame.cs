@@ -108,6 +108,22 @@ internal sealed class ScenarioGame
         return text.Value;
     }
 
+    /// <summary>The named panel lies clear of every banner on screen, so nothing it shows hides behind an ad.</summary>
+    public void AssertClearOfBanners(string name)
+    {
+        var rect = Host.Find(name)?.GetComponent<RectLayout>()?.ScreenRect;
+        Assert.True(rect != null, $"no panel '{name}' in '{Scene}'");
+        var r = rect.Value;
+        var banners = Host.Platform.Ads.Banners;
+        for (int i = 0; i < banners.Count; i++)
+        {
+            if (!banners[i].IsVisible) continue;
+            var b = HouseAdLayout.Banner(banners[i], Host.Screen);
+            bool overlaps = r.X < b.XMax && b.X < r.XMax && r.Y < b.YMax && b.Y < r.YMax;
+            Assert.False(overlaps, $"'{name}' at {r} lies under the banner at {b}");
+        }
+    }
+
     public void AssertHealthy()
     {
         Assert.Equal(0, Host.Lifecycle.FailureCount);
