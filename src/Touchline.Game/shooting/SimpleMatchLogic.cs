@@ -83,6 +83,15 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
         }
     }
 
+    protected override void OnCreate()
+    {
+        // A finished duel opened again (its restart button, a replay of the flow) is the start of the next one.
+        if (_count / 2 < maxTurn) return;
+        _count = 0;
+        MyGoal = 0;
+        AiGoal = 0;
+    }
+
     protected override void OnStart()
     {
         _curveLevel = _curveLevels[0];
@@ -98,9 +107,8 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
         OnChange_ShootAILevel(0f);
         ShowScore();
         if (textCountTurn != null) textCountTurn.Value = (Math.Min(_count / 2, maxTurn - 1) + 1).ToString();
-        // A duel reloaded after its last shot shows its result again; one in play resumes its turn.
-        if (_count / 2 >= maxTurn) Finalize();
-        else Invoke(ApplyTurnRoles, firstTouchDelay);
+        // A duel reloaded in play resumes its turn.
+        Invoke(ApplyTurnRoles, firstTouchDelay);
     }
 
     protected override void OnDestroy()
@@ -277,7 +285,10 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
         Host.Log.Info($"Duel over: user {MyGoal}, computer {AiGoal}: {caption}.");
     }
 
-    /// <summary>The restart button: a fresh scene; the duel's totals stay.</summary>
+    /// <summary>
+    /// The restart button: a fresh scene. In play the duel's totals stay; after the last shot the reloaded
+    /// scene starts a new duel.
+    /// </summary>
     public void OnClick_RestartGame()
     {
         CountGoalMe = 0;

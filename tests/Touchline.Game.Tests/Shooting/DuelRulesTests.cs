@@ -117,17 +117,18 @@ public sealed class DuelRulesTests
         Assert.Equal(stage, SelectTeamManager.myIndex);
         Assert.Equal(goals.Count(s => s % 2 == 0), SimpleMatchLogic.MyGoal);
         Assert.Equal(goals.Count(s => s % 2 == 1), SimpleMatchLogic.AiGoal);
-        // Nothing more happens, also when the restart button reloads the finished duel: no second payment.
+        // Nothing more happens; the restart button pays nothing more and opens the next duel at 0:0.
         duel.Fixture.Frames(300);
         duel.Rules.OnClick_RestartGame();
         duel.Fixture.Frames(120);
         Assert.Equal(1, duel.Ends);
         Assert.Equal(40 + coins, duel.Host.Prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(stage, SelectTeamManager.myIndex);
-        var reloaded = duel.Host.FindObjectOfType<SimpleMatchLogic>()!;
-        Assert.NotSame(duel.Rules, reloaded);
-        Assert.Equal(outcome, reloaded.result);
-        Assert.True(reloaded.panelResult!.ActiveSelf);
+        var next = duel.Host.FindObjectOfType<SimpleMatchLogic>()!;
+        Assert.NotSame(duel.Rules, next);
+        Assert.Equal((0, 0, 0), (SimpleMatchLogic._count, SimpleMatchLogic.MyGoal, SimpleMatchLogic.AiGoal));
+        Assert.Equal("", next.result);
+        Assert.False(next.panelResult!.ActiveSelf);
     }
 
     [Fact]
