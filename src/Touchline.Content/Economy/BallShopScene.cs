@@ -105,7 +105,7 @@ public static class BallShopScene
         var card = ShopUi.Panel(scene, shop.SceneObject.Name + "Card", root, new Vector2(x, -130f), new Vector2(184f, 250f), ShopUi.CardColour);
         var t = card.Transform;
         ShopUi.Label(scene, "Name", t, title, new Vector2(0f, 95f), new Vector2(170f, 40f), 28).Style = FontStyle.Bold;
-        if (shop.Price > 0) ShopUi.CoinAmount(scene, "Price", t, new Vector2(-32f, 52f), 28, shop.Price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (shop.Price > 0) ShopUi.CoinAmount(scene, "Price", t, new Vector2(16f, 52f), 28, shop.Price.ToString(System.Globalization.CultureInfo.InvariantCulture));
         else ShopUi.Label(scene, "Price", t, "FREE", new Vector2(0f, 52f), new Vector2(170f, 40f), 28).Color = Palette.Green;
 
         if (shop.Price > 0)

@@ -1,4 +1,5 @@
 using Touchline.Engine.Prefs;
+using Touchline.Engine.Ui;
 using Touchline.Game.Settings;
 
 namespace Touchline.Game.Tests.Scenarios;
@@ -35,6 +36,12 @@ public sealed class EconomyScenarioTests : IDisposable
         game.UntilScene("BallShop", 60);
         game.Steps(2);
         Assert.Equal("900", game.TextOf("ShopBalanceValue"));
+        foreach (var ball in new[] { "ball_gold", "ball_fire", "ball_ice", "ball_night", "ball_stripes" })
+        {
+            var card = game.Host.Find(ball + "Card")!.GetComponent<RectLayout>()!.ScreenRect;
+            var coin = game.Host.Find(ball + "Card")!.Transform.Find("Price")!.Find("PriceCoin")!.SceneObject.GetComponent<RectLayout>()!.ScreenRect;
+            Assert.True(coin.X >= card.X && coin.XMax <= card.XMax, $"{ball}'s price coin at {coin} hangs off its card at {card}");
+        }
         game.Press("BuyButton", within: "ball_fireCard");
         game.Press("BuyButton", within: "ball_goldCard");
         game.Press("UseButton", within: "ball_fireCard");
