@@ -206,32 +206,21 @@ public sealed class GameHost
             var t = root?.Transform.Find(name[(slash + 1)..]);
             return t != null && t.SceneObject.ActiveInHierarchy ? t.SceneObject : null;
         }
-        return FindIn(Scenes.Current, name) ?? FindIn(Scenes.Persistent, name);
-    }
-
-    private static SceneObject? FindIn(Scene scene, string name)
-    {
-        var objs = scene.Objects;
-        for (int i = 0; i < objs.Count; i++)
-        {
-            var o = objs[i];
-            if (o.Name == name && IsFindable(o)) return o;
-        }
-        return null;
+        return FirstIn(Scenes.Current, name, byTag: false) ?? FirstIn(Scenes.Persistent, name, byTag: false);
     }
 
     public SceneObject? FindWithTag(string tag)
     {
-        return FindTagIn(Scenes.Current, tag) ?? FindTagIn(Scenes.Persistent, tag);
+        return FirstIn(Scenes.Current, tag, byTag: true) ?? FirstIn(Scenes.Persistent, tag, byTag: true);
     }
 
-    private static SceneObject? FindTagIn(Scene scene, string tag)
+    private static SceneObject? FirstIn(Scene scene, string key, bool byTag)
     {
         var objs = scene.Objects;
         for (int i = 0; i < objs.Count; i++)
         {
             var o = objs[i];
-            if (o.Tag == tag && IsFindable(o)) return o;
+            if ((byTag ? o.Tag : o.Name) == key && IsFindable(o)) return o;
         }
         return null;
     }
