@@ -23,8 +23,18 @@ public static class WindowRunner
         // Frame times are only worth measuring when frames do not wait for the display rate.
         bool uncapped = options.Stats && options.Frames != null;
         var settings = new WindowSettings(options.Size.Width, options.Size.Height, uncapped, options.Screenshot != null);
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(session.Host, settings);
+        }
+        catch (WindowUnavailableException e)
+        {
+            err.WriteLine($"touchline: {e.Message}");
+            return GameSession.ExitFailure;
+        }
         int code;
-        using (var window = new GameWindow(session.Host, settings))
+        using (window)
         {
             // The window brings its own devices; the monkey stands in for them.
             session.Monkey?.Install();

@@ -23,8 +23,10 @@ internal static partial class DisplayCheck
         {
             var handle = XOpenDisplay(IntPtr.Zero);
             if (handle == IntPtr.Zero) return $"cannot connect to the X display '{display}'. Run with --headless, or under xvfb-run.";
+            // Without GLX the library's window creation fails and it crashes right after.
+            bool gl = XQueryExtension(handle, "GLX", out _, out _, out _) != 0;
             XCloseDisplay(handle);
-            return null;
+            return gl ? null : $"the X display '{display}' offers no OpenGL (GLX extension missing). Run with --headless.";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -37,4 +39,7 @@ internal static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

@@ -42,6 +42,9 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        // Drawing into a window that did not open kills the process: stop here instead.
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException("the window could not open (the display gave no OpenGL 3.3 context). Run with --headless.");
         // Escape belongs to the game (its pause button), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         ApplyFrameRate();
