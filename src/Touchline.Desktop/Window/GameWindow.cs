@@ -140,6 +140,12 @@ internal sealed class GameWindow : IDisposable
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
+        if (w < 1 || h < 1 || Raylib.IsWindowMinimized())
+        {
+            // Nothing to see; the frame still ends so that events keep coming.
+            Raylib.EndDrawing();
+            return;
+        }
         if (settings.KeepLastFrame)
         {
             EnsureTarget(w, h);
