@@ -10,7 +10,7 @@ namespace Touchline.Desktop.Rendering;
 internal sealed unsafe partial class SceneRenderer
 {
     // (segments round, rings from pole to pole) per level of detail, coarsest first.
-    private static readonly (int Segments, int Rings)[] LimbDetail = [(6, 2), (8, 4), (12, 6)];
+    private static readonly (int Segments, int Rings)[] LimbDetail = [(5, 2), (8, 4), (12, 6)];
 
     /// <summary>Screen height of a figure (pixels) from which the next finer detail is used.</summary>
     private static readonly float[] DetailFromPixels = [0f, 140f, 300f];
