@@ -44,6 +44,13 @@ public sealed class Monkey : IInputSource
             sink?.Invoke(level, message);
         };
         nextHop = NextHopDelay();
+        // Hops are timed outside Fill: an autopilot may hold the input source for a while.
+        var beforeUpdate = host.BeforeUpdate;
+        host.BeforeUpdate = () =>
+        {
+            beforeUpdate?.Invoke();
+            if (host.Time.RealTimeDouble >= nextHop) Hop();
+        };
     }
 
     /// <summary>Distinct scenes built while it played.</summary>
@@ -63,7 +70,6 @@ public sealed class Monkey : IInputSource
 
     public void Fill(InputFrame frame)
     {
-        if (host.Time.RealTimeDouble >= nextHop) Hop();
         if (gesture.FramesLeft <= 0) Begin();
         Advance();
         script.Fill(frame);

@@ -17,6 +17,7 @@ public class MonkeyTests
         public readonly List<string> Seen = new();
         public readonly List<string> Clicks = new();
         public bool ThrowInB;
+        public bool AutopilotInA;
         public int BuildsOfB;
 
         public void Register(GameHost host)
@@ -27,6 +28,7 @@ public class MonkeyTests
                 host.Scenes.Register(name, s =>
                 {
                     s.CreateObject("watch").AddComponent<InputWatch>().Seen = Seen;
+                    if (name == "A" && AutopilotInA) s.CreateObject("autopilot").AddComponent<HoldsInput>();
                     if (name == "B" && ThrowInB)
                     {
                         BuildsOfB++;
@@ -96,9 +98,39 @@ public class MonkeyTests
         Assert.StartsWith("stats: ", lines[^1], StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void It_keeps_hopping_while_an_autopilot_holds_the_input()
+    {
+        var f = new Fixture { AutopilotInA = true };
+
+        var session = f.Run(seed: 3, frames: 60 * 90);
+
+        Assert.InRange(session.Monkey!.Hops, (int)(90 / Monkey.MaxHopSeconds), (int)(90 / Monkey.MinHopSeconds) + 1);
+        Assert.Equal(PlayScenes.Length + 1, session.Monkey.ScenesVisited);
+    }
+
     private sealed class LoadOnStart : Component
     {
         protected internal override void OnStart() => Host.Scenes.Load("A");
+    }
+
+    /// <summary>Stands in for the input devices while its scene lasts, as the autopilots do.</summary>
+    private sealed class HoldsInput : Component, IInputSource
+    {
+        private IInputSource? devices;
+
+        protected internal override void OnStart()
+        {
+            devices = Host.Input.Source;
+            Host.Input.Source = this;
+        }
+
+        protected internal override void OnDestroy()
+        {
+            if (Host.Input.Source == this) Host.Input.Source = devices;
+        }
+
+        public void Fill(InputFrame frame) { }
     }
 
     private sealed class Throws : Component
