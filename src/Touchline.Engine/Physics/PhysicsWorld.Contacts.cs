@@ -20,6 +20,8 @@ public sealed partial class PhysicsWorld
     private readonly Stack<ContactPair> pairPool = new();
     private readonly List<(ContactPair Pair, ContactPhase Phase)> pendingEvents = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
+    // Pairs from this index on in activePairs began since the last dispatch.
+    private int newPairsFrom;
 
     /// <summary>Pairs touching or overlapping now.</summary>
     public int ContactPairCount => activePairs.Count;
@@ -206,6 +208,7 @@ public sealed partial class PhysicsWorld
     internal void DispatchContacts()
     {
         pendingEvents.Clear();
+        OrderNewPairs();
         int step = StepCount;
         int keep = 0;
         for (int i = 0; i < activePairs.Count; i++)
@@ -224,6 +227,7 @@ public sealed partial class PhysicsWorld
             activePairs[keep++] = p;
         }
         activePairs.RemoveRange(keep, activePairs.Count - keep);
+        newPairsFrom = keep;
 
         for (int i = 0; i < pendingEvents.Count; i++)
         {
@@ -243,6 +247,25 @@ public sealed partial class PhysicsWorld
         }
         endedPairs.Clear();
     }
+
+    /// <summary>
+    /// The engine meets pairs in the order of its pair table, whose hash is seeded afresh in every process:
+    /// pairs that began in the same step are put in collider order so their callbacks come in the same order
+    /// in every run.
+    /// </summary>
+    private void OrderNewPairs()
+    {
+        for (int i = newPairsFrom + 1; i < activePairs.Count; i++)
+        {
+            var p = activePairs[i];
+            int j = i - 1;
+            for (; j >= newPairsFrom && Before(p, activePairs[j]); j--) activePairs[j + 1] = activePairs[j];
+            activePairs[j + 1] = p;
+        }
+    }
+
+    private static bool Before(ContactPair x, ContactPair y) =>
+        x.Key != y.Key ? x.Key < y.Key : !x.IsTrigger && y.IsTrigger;
 
     // Disabled components still hear contacts (a contact may switch them back on); inactive objects hear nothing.
     private void Send(SceneObject obj, ContactPair pair, Collision collision, ContactPhase phase)

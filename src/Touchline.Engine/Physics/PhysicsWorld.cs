@@ -31,6 +31,9 @@ public sealed partial class PhysicsWorld
             Gravity = DefaultGravity,
             // Sleeping bodies would need waking by every kinematic push; the scenes are small enough to keep all awake.
             AllowDeactivation = false,
+            // The regular solver takes contacts in the order of the engine's pair table, whose slots follow a
+            // hash seeded afresh in every process: the same seed would play a different match in each run.
+            SolveMode = SolveMode.Deterministic,
         };
         WarmUp();
         world.NarrowPhaseFilter = new ContactFilter(this);

@@ -10,19 +10,27 @@ internal sealed class ContactLog : Component
     public Vector3 LastPoint;
     public float LastRelativeSpeed;
     public int LastContactCount;
+    /// <summary>When set, every line also goes here after the name of the object that heard it (one order for several logs).</summary>
+    public List<string>? Shared;
 
     public int Count(string line) => Lines.FindAll(l => l == line).Count;
 
-    protected internal override void OnTriggerEnter(Collider other) => Lines.Add("TriggerEnter " + other.Name);
-    protected internal override void OnTriggerStay(Collider other) => Lines.Add("TriggerStay " + other.Name);
-    protected internal override void OnTriggerExit(Collider other) => Lines.Add("TriggerExit " + other.Name);
+    protected internal override void OnTriggerEnter(Collider other) => Add("TriggerEnter " + other.Name);
+    protected internal override void OnTriggerStay(Collider other) => Add("TriggerStay " + other.Name);
+    protected internal override void OnTriggerExit(Collider other) => Add("TriggerExit " + other.Name);
     protected internal override void OnCollisionEnter(Collision collision) => Note("CollisionEnter", collision);
     protected internal override void OnCollisionStay(Collision collision) => Note("CollisionStay", collision);
-    protected internal override void OnCollisionExit(Collision collision) => Lines.Add("CollisionExit " + collision.Collider.Name);
+    protected internal override void OnCollisionExit(Collision collision) => Add("CollisionExit " + collision.Collider.Name);
+
+    private void Add(string line)
+    {
+        Lines.Add(line);
+        Shared?.Add(Name + ": " + line);
+    }
 
     private void Note(string what, Collision collision)
     {
-        Lines.Add(what + " " + collision.Collider.Name);
+        Add(what + " " + collision.Collider.Name);
         LastContactCount = collision.ContactCount;
         if (collision.ContactCount > 0)
         {

@@ -38,4 +38,51 @@ public class DeterminismTests
         // The script does something worth comparing: the ball flew and came back off the post or a footballer.
         Assert.Contains(first, p => p.Z > 3f);
     }
+
+    /// <summary>
+    /// A heap of balls in a corner, many contacts solved together. After the first step every collider leaves
+    /// the world and comes back, forwards or backwards: the colliders keep their engine shapes, so only the
+    /// engine's own pair table is reordered, as a fresh process reorders it (its hash is seeded per process).
+    /// </summary>
+    private static (List<Vector3> Poses, List<string> Events) RunHeap(bool rejoinBackwards)
+    {
+        var f = new PhysicsFixture();
+        var events = new List<string>();
+        var objects = new List<SceneObject> { f.Ground() };
+        objects.Add(f.Box("wall x", new Vector3(-0.5f, 1, 0), new Vector3(1, 2, 4)));
+        objects.Add(f.Box("wall z", new Vector3(0, 1, -0.5f), new Vector3(4, 2, 1)));
+        for (int i = 0; i < 18; i++)
+        {
+            var pos = new Vector3(0.12f + (i % 3) * 0.23f, 0.12f + (i / 9) * 0.23f, 0.12f + (i / 3 % 3) * 0.23f);
+            var ball = f.Ball(pos + new Vector3(0.01f * (i % 2), 0, 0.01f * (i % 5) / 5), bounciness: 0.3f, name: "ball " + i);
+            ball.GetComponent<RigidBody>()!.AddForce(new Vector3(-20 - i, 0, -30 + i));
+            objects.Add(ball);
+        }
+        foreach (var o in objects) o.AddComponent<ContactLog>().Shared = events;
+        f.Steps(1);
+        var colliders = new List<Collider>();
+        foreach (var o in objects) colliders.Add(o.GetComponent<Collider>()!);
+        foreach (var c in colliders) c.Enabled = false;
+        if (rejoinBackwards) colliders.Reverse();
+        foreach (var c in colliders) c.Enabled = true;
+        events.Clear();
+        var poses = new List<Vector3>();
+        for (int i = 0; i < 60; i++)
+        {
+            f.Steps(1);
+            for (int b = 3; b < objects.Count; b++) poses.Add(objects[b].Transform.Position);
+        }
+        return (poses, events);
+    }
+
+    [Fact]
+    public void The_engines_pair_order_changes_neither_positions_nor_the_order_of_contact_callbacks()
+    {
+        var forwards = RunHeap(rejoinBackwards: false);
+        var backwards = RunHeap(rejoinBackwards: true);
+
+        Assert.Equal(forwards.Poses, backwards.Poses);
+        Assert.Equal(forwards.Events, backwards.Events);
+        Assert.Contains(forwards.Events, e => e.StartsWith("ball 4: CollisionEnter ball", StringComparison.Ordinal));
+    }
 }
