@@ -20,8 +20,6 @@ public sealed class DesktopInputSource : IInputSource
 
     public DesktopInputSource(DeviceSnapshot devices) => this.devices = devices;
 
-    public bool Enabled { get; set; } = true;
-
     /// <summary>Presses the left button at <paramref name="screenPoint"/> (y up) for one frame and lifts it the next.</summary>
     public void TapAt(Vector2 screenPoint)
     {
@@ -40,7 +38,6 @@ public sealed class DesktopInputSource : IInputSource
             return;
         }
         frame.PointerPosition = pointer;
-        if (!Enabled) return;
 
         bool anyButton = false;
         for (int b = 0; b < InputFrame.PointerButtonCount; b++)

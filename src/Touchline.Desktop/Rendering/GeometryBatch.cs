@@ -31,11 +31,6 @@ internal sealed unsafe class GeometryBatch
         Raylib.UploadMesh(ref mesh, true);
     }
 
-    /// <summary>Draw calls made since the last <see cref="Begin"/>.</summary>
-    public int Flushes { get; private set; }
-
-    public void Begin() => Flushes = 0;
-
     public bool IsEmpty => triangleCount == 0;
 
     /// <summary>
@@ -85,7 +80,6 @@ internal sealed unsafe class GeometryBatch
         Raylib.DrawMesh(part, material, Matrix4x4.Identity);
         vertexCount = 0;
         triangleCount = 0;
-        Flushes++;
     }
 
     public void Unload() => Raylib.UnloadMesh(mesh);

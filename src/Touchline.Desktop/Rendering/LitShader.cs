@@ -114,8 +114,6 @@ internal sealed class LitShader
 
     public Shader Shader { get; }
 
-    public bool IsValid => Raylib.IsShaderValid(Shader);
-
     /// <summary>Sets the lights of a frame; positions and directions already in the drawing library's frame.</summary>
     public void SetLights(ReadOnlySpan<Vector4> positions, ReadOnlySpan<Vector4> colors, Vector3 ambient)
     {

@@ -38,8 +38,6 @@ internal sealed unsafe class TextureCache
     /// <summary>A round puff that fades to its edge, for particles.</summary>
     public Texture2D SoftDot { get; }
 
-    public int Count => uploaded.Count;
-
     /// <summary>Counts frames for <see cref="Sweep"/>.</summary>
     public void BeginFrame() => frame++;
 

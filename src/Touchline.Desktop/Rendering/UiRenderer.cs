@@ -29,8 +29,6 @@ internal sealed class UiRenderer
 
     public void Forget() => widths.Clear();
 
-    public int ElementCount => elements.Count;
-
     public void Draw(int screenHeight)
     {
         host.Ui.CollectElements(elements);
