@@ -80,6 +80,8 @@ public sealed partial class CoreGame
         yield return WaitCelebration;
         PlayerTeam?.SetActive(false);
         OpponentTeam?.SetActive(false);
+        // The steering marker would otherwise stay on the empty pitch, under the result screen's score.
+        Find("PlayerSelected")?.SetActive(false);
         var overlay = Find("loadingads");
         if (overlay != null) overlay.Transform.LocalScale = Vector3.One;
         fifaaudio = Find("fifaaudio");

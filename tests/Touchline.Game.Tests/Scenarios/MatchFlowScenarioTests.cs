@@ -47,6 +47,7 @@ public sealed class MatchFlowScenarioTests
         // A friendly offers no next stage after a win or a loss (a draw keeps the control the scene has).
         if (core.score_local != core.score_visiting) Assert.Null(game.Host.Find("nextButton"));
         Assert.Contains("Football_Match", game.BannerScenes);
+        Assert.Null(game.Host.Find("PlayerSelected"));
 
         game.Press("homeButton");
         game.UntilScene("MainMenu", 10);
