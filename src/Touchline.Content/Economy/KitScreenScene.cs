@@ -115,13 +115,15 @@ public static class KitScreenScene
     private static void Row(Scene scene, Transform grid, change_Player kit, string caption, float y, string itemName, string texturePrefix,
         int[] prices, Action<Texture2D?> wear)
     {
-        ShopUi.Label(scene, caption + "Caption", grid, caption, new Vector2(-320f, y + 8f), new Vector2(110f, 40f), 22, TextAlignment.MiddleLeft)
+        ShopUi.Label(scene, caption + "Caption", grid, caption, new Vector2(-300f, y + 8f), new Vector2(110f, 40f), 22, TextAlignment.MiddleLeft)
             .Style = FontStyle.Bold;
         for (int i = 0; i < prices.Length; i++)
         {
             var texture = scene.Host.Resources.Load<Texture2D>(TextureContent.WardrobePrefix + texturePrefix + i.ToString(CultureInfo.InvariantCulture));
             string name = itemName + " (" + (i + 1).ToString(CultureInfo.InvariantCulture) + ")";
             int price = prices[i];
+            // An item shown as free is owned from the start, not bought for nothing behind a lock.
+            if (price == 0 && Array.IndexOf(kit.alwaysOwned, name) < 0) kit.alwaysOwned = [.. kit.alwaysOwned, name];
             var item = ShopUi.Box(scene, name, grid, ShopUi.Centre, new Vector2(-210f + i * ItemSpacing, y + 8f), new Vector2(ItemSize, ItemSize));
             var image = item.AddComponent<RawImage>();
             image.Texture = texture;

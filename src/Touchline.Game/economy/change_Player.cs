@@ -37,6 +37,9 @@ public sealed class change_Player : Component
     public Texture2D? defaultShit;
     public Texture2D? DefaultShort;
     public Texture2D? DefaultSkin;
+
+    /// <summary>Items owned from the first visit: the first shirt and skin, and whatever else the screen gives for free.</summary>
+    public string[] alwaysOwned = [PrefKeys.FirstKit, PrefKeys.FirstFace];
     public RewardedVideo? rewardBasedVideo;
     public Text? PriceText;
 
@@ -51,8 +54,7 @@ public sealed class change_Player : Component
         rewardBasedVideo = RewardedVideoOffer.Prepare(Host);
         // One subscription for the life of the screen, withdrawn with it, so a watched video pays once.
         rewardBasedVideo.Rewarded += HandleRewardBasedVideoRewarded;
-        Host.Prefs.SetInt(PrefKeys.FirstKit, 1);
-        Host.Prefs.SetInt(PrefKeys.FirstFace, 1);
+        for (int i = 0; i < alwaysOwned.Length; i++) Host.Prefs.SetInt(alwaysOwned[i], 1);
         frame = selected?.GetComponent<RawImage>();
     }
 

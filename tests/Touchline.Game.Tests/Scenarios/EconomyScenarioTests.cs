@@ -57,6 +57,13 @@ public sealed class EconomyScenarioTests : IDisposable
         game.UntilScene("KitScreen", 60);
         game.Steps(2);
         Assert.Equal("1000", game.TextOf("CoinsValue"));
+        // What shows as free is the player's already: no lock on it, nothing to buy when picked.
+        Assert.False(game.Host.Find("Short (1)")!.Transform.Find("Lock")!.SceneObject.ActiveSelf);
+        game.Press("Short (1)");
+        Assert.Null(game.Host.Find("BuyButton"));
+        var grid = game.Host.Find("Items")!.GetComponent<RectLayout>()!.ScreenRect;
+        var caption = game.Host.Find("SHIRTSCaption")!.GetComponent<RectLayout>()!.ScreenRect;
+        Assert.True(caption.X >= grid.X, $"the row caption at {caption} sticks out of the item grid at {grid}");
         game.Press("Kit (3)");
         game.Press("BuyButton");
         game.Press("Kit (6)");
@@ -68,6 +75,6 @@ public sealed class EconomyScenarioTests : IDisposable
         var reread = new JsonPreferenceStore(file);
         Assert.Equal((100, 400), (reread.GetInt(PrefKeys.TotalCOins), reread.GetInt(PrefKeys.Coins)));
         Assert.Equal((1, 1, 0), (reread.GetInt("ball_fire"), reread.GetInt("Kit (3)"), reread.GetInt("Kit (6)")));
-        Assert.Equal((1, 1), (reread.GetInt(PrefKeys.FirstKit), reread.GetInt(PrefKeys.FirstFace)));
+        Assert.Equal((1, 1, 1), (reread.GetInt(PrefKeys.FirstKit), reread.GetInt(PrefKeys.FirstFace), reread.GetInt("Short (1)")));
     }
 }
