@@ -10,13 +10,16 @@ public sealed class InputFrame
 {
     public const int PointerButtonCount = 3;
 
+    /// <summary>Fingers the touch lists hold before they have to grow.</summary>
+    public const int FingerCapacity = 10;
+
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     internal readonly bool[] Keys = new bool[KeyCount];
     internal readonly bool[] PadButtons = new bool[PadButtonCount];
     internal readonly bool[] PointerButtons = new bool[PointerButtonCount];
-    internal readonly List<RawTouch> Touches = new();
+    internal readonly List<RawTouch> Touches = new(FingerCapacity);
 
     public Vector2 PointerPosition { get; set; }
 

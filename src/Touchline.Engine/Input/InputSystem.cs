@@ -16,8 +16,9 @@ public sealed partial class InputSystem
 
     private InputFrame current = new();
     private InputFrame previous = new();
-    private readonly List<Touch> touches = new();
-    private readonly List<FingerTrack> tracks = new();
+    // Room for every finger from the start, so the first touches of play grow nothing.
+    private readonly List<Touch> touches = new(InputFrame.FingerCapacity);
+    private readonly List<FingerTrack> tracks = new(InputFrame.FingerCapacity);
     private double lastTapEndTime = double.NegativeInfinity;
     private Vector2 lastTapEndPosition;
     private int lastTapCount;

@@ -8,10 +8,11 @@ namespace Touchline.Engine.Platform;
 public sealed class AdNetwork
 {
     private readonly PlatformServices platform;
-    private readonly List<HouseAd> loading = new();
+    private readonly List<HouseAd> loading = new(16);
     private readonly List<Banner> banners = new();
-    private readonly List<PendingEvent> queue = new();
-    private readonly List<PendingEvent> delivering = new();
+    // A screen's ads rarely have more events in flight than this; the first ones of play grow nothing.
+    private readonly List<PendingEvent> queue = new(16);
+    private readonly List<PendingEvent> delivering = new(16);
     private readonly object gate = new();
     private long loadCount;
 

@@ -86,6 +86,8 @@ public sealed class ParticleEffect : Renderer
 
     protected internal override void OnStart()
     {
+        // Made here rather than at the first puff, which may come in the middle of play.
+        random ??= new GameRandom(Host.Random.Seed ^ (int)SceneObject.CreationIndex);
         if (PlayOnStart) Play();
     }
 

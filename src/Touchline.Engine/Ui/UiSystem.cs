@@ -16,9 +16,10 @@ public sealed class UiSystem
     private readonly List<ScreenTexture> screenTextures = new();
     private readonly List<WorldText> worldTexts = new();
     private readonly List<WorldSprite> worldSprites = new();
-    private readonly List<UiElement> elements = new();
-    private readonly List<UiElement> scratchComponents = new();
-    private readonly List<Press> presses = new();
+    // Sized for a busy screen up front: the first press of play would grow it otherwise.
+    private readonly List<UiElement> elements = new(256);
+    private readonly List<UiElement> scratchComponents = new(16);
+    private readonly List<Press> presses = new(InputFrame.FingerCapacity + 1);
 
     internal UiSystem(Core.GameHost host) => Host = host;
 

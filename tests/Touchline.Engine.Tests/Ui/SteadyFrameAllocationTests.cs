@@ -63,4 +63,44 @@ public class SteadyFrameAllocationTests
         Assert.Equal(0, bytes);
         Assert.True(sink > 0);
     }
+
+    /// <summary>
+    /// The first fingers of play (two at once, one pressing a button) and the first ad events grow nothing: the
+    /// touch, press and event lists are sized when the host is made. The runtime's one-off work is kept out by
+    /// running the same gestures on another host first.
+    /// </summary>
+    [Fact]
+    public void First_touches_presses_and_ad_events_of_a_fresh_host_allocate_nothing()
+    {
+        long FirstGestures()
+        {
+            int clicks = 0;
+            var f = new UiFixture(build: (fx, s) =>
+            {
+                for (int i = 0; i < 40; i++) UiFixture.Add<Image>(s, fx.CanvasObject.Transform, "i" + i, new Vector2(0.5f, 0.5f), new Vector2(i, -200), new Vector2(10, 10));
+                var b = UiFixture.Add<Image>(s, fx.CanvasObject.Transform, "b", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 60)).SceneObject.AddComponent<Button>();
+                b.OnClick.Add(() => clicks++);
+            });
+            var host = f.Host;
+            host.Platform.Ads.Initialize("app");
+            var banner = host.Platform.Ads.CreateBanner("b", AdSize.FullWidth, AdPosition.Bottom);
+            var request = new AdRequest();
+            host.StepFrames(3);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            banner.Load(request);
+            f.Input.TouchDown(0, new Vector2(400, 300));
+            f.Input.TouchDown(1, new Vector2(100, 100));
+            host.StepFrames(5);
+            f.Input.TouchUp(0);
+            f.Input.TouchUp(1);
+            host.StepFrames(120);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(1, clicks);
+            return bytes;
+        }
+
+        FirstGestures();
+        Assert.Equal(0, FirstGestures());
+    }
 }
