@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
         };
         WarmUp();
         world.NarrowPhaseFilter = new ContactFilter(this);
+        EnginePairTable.Shrink(world.DynamicTree, host.Log);
         rayPre = RayPreFilter;
         rayPost = RayPostFilter;
         sweepPre = SweepPreFilter;
@@ -53,6 +54,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>A kinematic body whose transform jumps this far or more in one step is moved without a velocity.</summary>
     public float TeleportDistance { get; set; } = 1f;
+
+    /// <summary>Slots in the engine's table of candidate pairs, which it walks every step.</summary>
+    internal int PairTableSlots => EnginePairTable.SlotCount(world.DynamicTree);
 
     /// <summary>Colliders taking part in physics now (enabled, on active objects).</summary>
     public int ColliderCount => colliders.Count;
