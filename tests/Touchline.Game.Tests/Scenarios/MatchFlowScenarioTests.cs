@@ -59,7 +59,7 @@ public sealed class MatchFlowScenarioTests
     /// <summary>
     /// The cup entry opens the first stage; after the match a win or a draw offers the next control, which advances
     /// the stage and brings the next opponent to the introduction, while a loss offers only the stage again.
-    /// (The same seed does not yet give the same match from the start scene in every process, so both are checked.)
+    /// Both outcomes are checked, since a change to play can turn this seed's result (it now reaches the next stage).
     /// </summary>
     [Fact]
     public void A_cup_stage_is_played_and_its_result_leads_to_the_next_stage_or_the_same_one_again()
