@@ -18,9 +18,9 @@ public static class CupStageBuilder
         if (!Tournament_Manager.Tournament) return null;
         var host = scene.Host;
         var canvas = W.Canvas(scene, "CupCanvas", 5).Transform;
-        var stage = W.Label(scene, canvas, "Matchname", "Cup", new Vector2(0.5f, 1f), new Vector2(-20f, -86f), new Vector2(320f, 26f), 20,
+        var stage = W.Label(scene, canvas, "Matchname", "Cup", new Vector2(0.5f, 1f), new Vector2(-20f, -208f), new Vector2(320f, 26f), 20,
             style: FontStyle.Bold);
-        var shieldObj = W.Element(scene, canvas, "CupOpponent", new Vector2(0.5f, 1f), new Vector2(160f, -86f), new Vector2(30f, 32f));
+        var shieldObj = W.Element(scene, canvas, "CupOpponent", new Vector2(0.5f, 1f), new Vector2(160f, -208f), new Vector2(30f, 32f));
         var image = shieldObj.AddComponent<Image>();
         image.PreserveAspect = true;
 

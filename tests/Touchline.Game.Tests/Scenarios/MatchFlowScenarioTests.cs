@@ -75,6 +75,15 @@ public sealed class MatchFlowScenarioTests
         game.UntilScene("SelectTeams", 10);
         Assert.True(Tournament_Manager.Tournament);
         Assert.Equal(0, SelectTeamManager.myIndex);
+        game.UntilScene("Football_Match", MenuFrames);
+        game.Steps(2);
+        // The stage name and the next opponent's shield sit under the score board, clear of the banner.
+        var board = game.RectOf("ScoreBoard");
+        foreach (var name in new[] { "Matchname", "CupOpponent" })
+        {
+            game.AssertClearOfBanners(name);
+            Assert.True(game.RectOf(name).YMax <= board.Y, $"'{name}' at {game.RectOf(name)} is not under the score board at {board}");
+        }
         var core = PlayToResult(game);
         string firstOpponent = prefs.GetString(PrefKeys.Visit);
         Assert.NotEqual(prefs.GetString(PrefKeys.Local), firstOpponent);

@@ -108,12 +108,18 @@ internal sealed class ScenarioGame
         return text.Value;
     }
 
-    /// <summary>The named panel lies clear of every banner on screen, so nothing it shows hides behind an ad.</summary>
-    public void AssertClearOfBanners(string name)
+    /// <summary>Where the named interface element lies on screen (pixels, origin bottom-left).</summary>
+    public ScreenRect RectOf(string name)
     {
         var rect = Host.Find(name)?.GetComponent<RectLayout>()?.ScreenRect;
         Assert.True(rect != null, $"no panel '{name}' in '{Scene}'");
-        var r = rect.Value;
+        return rect.Value;
+    }
+
+    /// <summary>The named panel lies clear of every banner on screen, so nothing it shows hides behind an ad.</summary>
+    public void AssertClearOfBanners(string name)
+    {
+        var r = RectOf(name);
         var banners = Host.Platform.Ads.Banners;
         for (int i = 0; i < banners.Count; i++)
         {
