@@ -214,6 +214,9 @@ internal static partial class FootballerPoses
     /// <summary>A spare pose per rig for clips that mix two of their own poses (made once, then reused).</summary>
     private static Pose Scratch(Rig rig) => Scratches.GetValue(rig, static r => new Pose(r));
 
+    /// <summary>Makes the rig's spare pose with the figure, so a figure's first run-up kick in play makes nothing.</summary>
+    internal static void PrepareFor(Rig rig) => Scratch(rig);
+
     private static void Tackle(float n, Pose p)
     {
         // Sliding tackle: drop onto the left hip, right leg out along the ground, then get up.

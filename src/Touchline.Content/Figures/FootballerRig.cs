@@ -78,7 +78,9 @@ public static class FootballerRig
             Seg(foot, Vector3.Zero, new(0f, -0.04f, 0.12f), 0.045f, FigureSlot.Boots);
             Seg(toe, Vector3.Zero, new(0f, 0f, 0.05f), 0.04f, FigureSlot.Boots);
         }
-        return new Rig(bones);
+        var rig = new Rig(bones);
+        FootballerPoses.PrepareFor(rig);
+        return rig;
     }
 
     /// <summary>A footballer with every clip on an animation component, playing <paramref name="clip"/> (if any) from the start.</summary>

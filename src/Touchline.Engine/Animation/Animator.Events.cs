@@ -6,9 +6,10 @@ namespace Touchline.Engine.Animation;
 public sealed partial class Animator
 {
     private readonly Dictionary<string, List<(Component Owner, Action Call)>> eventTargets = new(StringComparer.Ordinal);
+    private readonly HashSet<string> unheardEvents = new(StringComparer.Ordinal);
 
     /// <summary>Calls <paramref name="handler"/> (owned by <paramref name="owner"/>) when a state event of this name fires.</summary>
-    public void AddEventHandler(string eventName, Component owner, Action handler) => Targets(eventName, false).Add((owner, handler));
+    public void AddEventHandler(string eventName, Component owner, Action handler) => Targets(eventName).Add((owner, handler));
 
     private void FireEvents(AnimatorState state, float before, float now)
     {
@@ -23,9 +24,24 @@ public sealed partial class Animator
         }
     }
 
+    // PERF: the receivers of every state event are looked up when the animator starts (and when its controller
+    // changes after that), not at an event's first firing in play.
+    private void FindEventTargets()
+    {
+        if (controller == null) return;
+        var states = controller.States;
+        for (int s = 0; s < states.Count; s++)
+        {
+            var evs = states[s].Events;
+            for (int i = 0; i < evs.Count; i++) Targets(evs[i].Name);
+        }
+    }
+
     private void Dispatch(string eventName)
     {
-        var targets = Targets(eventName, true);
+        var targets = Targets(eventName);
+        if (targets.Count == 0 && unheardEvents.Add(eventName))
+            Host.Log.Warn($"Animation event '{eventName}' on '{SceneObject.Path}' has no receiver.");
         for (int i = 0; i < targets.Count; i++)
         {
             var (owner, call) = targets[i];
@@ -36,7 +52,7 @@ public sealed partial class Animator
     }
 
     /// <summary>Handlers for an event name: the object's parameterless methods of that name, found once.</summary>
-    private List<(Component Owner, Action Call)> Targets(string eventName, bool warnIfNone)
+    private List<(Component Owner, Action Call)> Targets(string eventName)
     {
         if (eventTargets.TryGetValue(eventName, out var list)) return list;
         list = new List<(Component, Action)>();
@@ -46,7 +62,6 @@ public sealed partial class Animator
             var m = comps[i].GetType().GetMethod(eventName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
             if (m != null && m.ReturnType == typeof(void)) list.Add((comps[i], (Action)Delegate.CreateDelegate(typeof(Action), comps[i], m)));
         }
-        if (list.Count == 0 && warnIfNone) Host.Log.Warn($"Animation event '{eventName}' on '{SceneObject.Path}' has no receiver.");
         eventTargets[eventName] = list;
         return list;
     }

@@ -22,6 +22,7 @@ public sealed partial class Animator : Component
     private Pose? result;
     private Pose? scratch;
 
+    private bool started;
     private int current = -1;
     private float normalizedTime;
     private int previous = -1;
@@ -61,6 +62,7 @@ public sealed partial class Animator : Component
             string? keepState = current >= 0 && controller != null ? controller.States[current].Name : null;
             controller = value;
             BindController();
+            if (started) FindEventTargets();
             previous = -1;
             int keep = keepState == null || value == null ? -1 : value.StateIndex(keepState);
             if (keep >= 0) current = keep;
@@ -158,6 +160,12 @@ public sealed partial class Animator : Component
     // ---- Lifecycle ----
 
     protected internal override void OnCreate() => Host.Animation.Add(this);
+
+    protected internal override void OnStart()
+    {
+        started = true;
+        FindEventTargets();
+    }
 
     protected internal override void OnDestroy() => Host.Animation.Remove(this);
 

@@ -71,12 +71,6 @@ public sealed partial class CoreGame
         }
     }
 
-    private IEnumerator PlayFinalSound()
-    {
-        PlayLoopedFinalSound();
-        yield return new WaitForSeconds(100f);
-    }
-
     private void PlayLoopedFinalSound()
     {
         var source = GetComponent<AudioSource>();

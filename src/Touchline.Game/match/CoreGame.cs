@@ -126,7 +126,7 @@ public sealed partial class CoreGame : Component
         if (scorerTime.minutes > 50 && !playedFinalSound)
         {
             playedFinalSound = true;
-            StartRoutine(PlayFinalSound());
+            PlayLoopedFinalSound();
         }
         if (scorerTime.minutes >= 61) StepFullTime();
     }
