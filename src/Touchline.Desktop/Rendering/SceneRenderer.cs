@@ -26,6 +26,7 @@ internal sealed unsafe partial class SceneRenderer
     // The library's own shader and a white texture: batched geometry brings its light in its vertex colours.
     private readonly Raylib_cs.Material plainMaterial;
     private readonly VertexLighting vertexLighting = new();
+    private readonly SkyGradient sky = new();
 
     /// <summary>Where light comes from in a scene without lights: above and behind the view.</summary>
     public static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
@@ -81,12 +82,17 @@ internal sealed unsafe partial class SceneRenderer
         for (int i = 0; i < count; i++)
         {
             var cam = cameraOrder[i];
-            Clear(cam, i == 0, width, height);
+            Clear(cam, i == 0);
             Rlgl.SetClipPlanes(cam.NearClipPlane, cam.FarClipPlane);
             var rlCam = RaylibFrame.ToLibrary(cam);
             Raylib.BeginMode3D(rlCam);
             SetLightsAndFog(cam);
+            // PERF: blending makes the software rasteriser read back every pixel it writes; opaque surfaces and
+            // the sky need none.
+            Rlgl.DisableColorBlend();
             DrawOpaque(cam);
+            if (cam.ClearFlags == CameraClearFlags.Skybox) DrawSky(cam);
+            Rlgl.EnableColorBlend();
             DrawTransparent(cam);
             DrawEffects(cam, rlCam);
             Raylib.EndMode3D();
@@ -114,15 +120,21 @@ internal sealed unsafe partial class SceneRenderer
         return n;
     }
 
-    private static void Clear(HostCamera cam, bool first, int width, int height)
+    private static Engine.Core.Color SkyHorizon(HostCamera cam) => Engine.Core.Color.Lerp(cam.BackgroundColor, Engine.Core.Color.White, 0.45f);
+
+    private void DrawSky(HostCamera cam)
+    {
+        sky.Draw(RaylibFrame.ToLibrary(cam.BackgroundColor), RaylibFrame.ToLibrary(SkyHorizon(cam)));
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void Clear(HostCamera cam, bool first)
     {
         switch (cam.ClearFlags)
         {
             case CameraClearFlags.Skybox:
-                var top = cam.BackgroundColor;
-                var horizon = Engine.Core.Color.Lerp(top, Engine.Core.Color.White, 0.45f);
-                Raylib.ClearBackground(RaylibFrame.ToLibrary(horizon));
-                Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibFrame.ToLibrary(top), RaylibFrame.ToLibrary(horizon));
+                // The gradient itself comes after the opaque world (DrawSky).
+                Raylib.ClearBackground(RaylibFrame.ToLibrary(SkyHorizon(cam)));
                 break;
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(RaylibFrame.ToLibrary(cam.BackgroundColor));
@@ -267,5 +279,6 @@ internal sealed unsafe partial class SceneRenderer
         batch.Unload();
         shader.Unload();
         plainShader.Unload();
+        sky.Unload();
     }
 }
