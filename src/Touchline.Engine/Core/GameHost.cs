@@ -160,6 +160,9 @@ public sealed class GameHost
         Time.BeginFrame(realDelta);
         FrameBuiltScene = Scenes.ProcessPending();
         Lifecycle.RunStarts();
+        // A new scene's colliders get their shapes in the frame that builds it, not in the middle of play at
+        // whichever later frame takes the first physics step.
+        if (FrameBuiltScene) Physics.EnsureShapes();
 
         while (Time.TryTakeFixedStep())
         {

@@ -172,7 +172,7 @@ public sealed partial class PhysicsWorld
     // ---- Which body carries which collider ----
 
     /// <summary>Puts every collider on the body that should carry it and rebuilds shapes whose size changed.</summary>
-    private void EnsureShapes()
+    internal void EnsureShapes()
     {
         if (attachmentsDirty)
         {
