@@ -27,9 +27,14 @@ public sealed class MatchKits
 
         var kits = new MatchKits
         {
-            LocalTeam = local, VisitTeam = visit,
-            LocalShirt = l[Shirt], LocalShorts = l[Shorts], LocalKeeper = l[KeeperShirt],
-            VisitShirt = v[Shirt], VisitShorts = v[Shorts], VisitKeeper = v[KeeperShirt],
+            LocalTeam = local,
+            VisitTeam = visit,
+            LocalShirt = l[Shirt],
+            LocalShorts = l[Shorts],
+            LocalKeeper = l[KeeperShirt],
+            VisitShirt = v[Shirt],
+            VisitShorts = v[Shorts],
+            VisitKeeper = v[KeeperShirt],
         };
         if (Distance(kits.LocalShirt, kits.VisitShirt) < ClashDistance)
         {

@@ -17,16 +17,16 @@ internal static class BallPainter
         // Offset rows of pentagons, repeated past the seam so the wrap has no edge.
         Span<Vector2> pts = stackalloc Vector2[5];
         for (int row = 0; row < 3; row++)
-        for (int col = -1; col <= 4; col++)
-        {
-            float cx = col * 64 + (row % 2) * 32 + 16, cy = 22 + row * 42;
-            for (int k = 0; k < 5; k++)
+            for (int col = -1; col <= 4; col++)
             {
-                float a = -MathF.PI / 2 + k * 2 * MathF.PI / 5;
-                pts[k] = new Vector2(cx + 15 * MathF.Cos(a), cy + 15 * MathF.Sin(a));
+                float cx = col * 64 + (row % 2) * 32 + 16, cy = 22 + row * 42;
+                for (int k = 0; k < 5; k++)
+                {
+                    float a = -MathF.PI / 2 + k * 2 * MathF.PI / 5;
+                    pts[k] = new Vector2(cx + 15 * MathF.Cos(a), cy + 15 * MathF.Sin(a));
+                }
+                p.Polygon(pts, panels);
             }
-            p.Polygon(pts, panels);
-        }
         return p.Texture;
     }
 }

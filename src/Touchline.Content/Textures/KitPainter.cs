@@ -24,8 +24,8 @@ internal static class KitPainter
             case KitPattern.Checks:
                 float cell = size / 8f;
                 for (int row = 0; row * cell < shirtH; row++)
-                for (int col = 0; col < 8; col++)
-                    if ((row + col) % 2 == 0) p.Rect(col * cell, row * cell, cell, Math.Min(cell, shirtH - row * cell), kit.Second);
+                    for (int col = 0; col < 8; col++)
+                        if ((row + col) % 2 == 0) p.Rect(col * cell, row * cell, cell, Math.Min(cell, shirtH - row * cell), kit.Second);
                 break;
         }
         // Sleeve cuffs at the sides, collar band at the top, trim at the waist.

@@ -21,8 +21,8 @@ internal sealed class Painter
     public void Fill(Color c)
     {
         for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
-            Texture.SetPixel(x, y, c);
+            for (int x = 0; x < Width; x++)
+                Texture.SetPixel(x, y, c);
     }
 
     /// <summary>Axis-aligned rectangle, hard edges (stripes, bands).</summary>
@@ -31,8 +31,8 @@ internal sealed class Painter
         int x0 = Math.Max(0, (int)MathF.Floor(x)), x1 = Math.Min(Width, (int)MathF.Ceiling(x + w));
         int y0 = Math.Max(0, (int)MathF.Floor(y)), y1 = Math.Min(Height, (int)MathF.Ceiling(y + h));
         for (int py = y0; py < y1; py++)
-        for (int px = x0; px < x1; px++)
-            Blend(px, py, c, 1f);
+            for (int px = x0; px < x1; px++)
+                Blend(px, py, c, 1f);
     }
 
     public void Circle(float cx, float cy, float r, Color c) =>
@@ -88,11 +88,11 @@ internal sealed class Painter
         {
             var rows = BlockFont.Glyph(ch);
             for (int r = 0; r < rows.Length; r++)
-            for (int col = 0; col < rows[r].Length; col++)
-            {
-                if (rows[r][col] != '#') continue;
-                RoundedRect(x + col * scale, y + r * scale, scale + 0.6f, scale + 0.6f, scale * 0.2f, c);
-            }
+                for (int col = 0; col < rows[r].Length; col++)
+                {
+                    if (rows[r][col] != '#') continue;
+                    RoundedRect(x + col * scale, y + r * scale, scale + 0.6f, scale + 0.6f, scale * 0.2f, c);
+                }
             x += (BlockFont.GlyphWidth + 1) * scale;
         }
     }
@@ -116,12 +116,12 @@ internal sealed class Painter
         int x0 = Math.Max(0, (int)MathF.Floor(minX) - 1), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(maxX) + 1);
         int y0 = Math.Max(0, (int)MathF.Floor(minY) - 1), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(maxY) + 1);
         for (int y = y0; y <= y1; y++)
-        for (int x = x0; x <= x1; x++)
-        {
-            float d = distance(x + 0.5f, y + 0.5f);
-            float coverage = Math.Clamp(0.5f - d, 0f, 1f);
-            if (coverage > 0) Blend(x, y, c, coverage);
-        }
+            for (int x = x0; x <= x1; x++)
+            {
+                float d = distance(x + 0.5f, y + 0.5f);
+                float coverage = Math.Clamp(0.5f - d, 0f, 1f);
+                if (coverage > 0) Blend(x, y, c, coverage);
+            }
     }
 
     private void Blend(int x, int y, Color c, float coverage)

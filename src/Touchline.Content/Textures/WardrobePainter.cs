@@ -50,8 +50,8 @@ internal static class WardrobePainter
                 break;
             case KitPattern.Checks:
                 for (int row = 0; row < 8; row++)
-                for (int col = 0; col < 8; col++)
-                    if ((row + col) % 2 == 0) p.Rect(col * 16, row * 16, 16, 16, second);
+                    for (int col = 0; col < 8; col++)
+                        if ((row + col) % 2 == 0) p.Rect(col * 16, row * 16, 16, 16, second);
                 break;
         }
         p.Rect(0, 0, 128, 6, kit.Trim);
@@ -80,17 +80,17 @@ internal static class WardrobePainter
         p.RoundedRect(2, 2, 124, 124, 18, rim);
         // Punch the middle out again: the frame only rims the item it marks.
         for (int y = 12; y < 116; y++)
-        for (int x = 12; x < 116; x++)
-            p.Texture.SetPixel(x, y, locked ? new Color(0, 0, 0, 0.45f) : Color.Clear);
+            for (int x = 12; x < 116; x++)
+                p.Texture.SetPixel(x, y, locked ? new Color(0, 0, 0, 0.45f) : Color.Clear);
         if (locked)
         {
             var lockIcon = IconPainter.Lock(name + "_lock");
             for (int y = 0; y < 128; y += 2)
-            for (int x = 0; x < 128; x += 2)
-            {
-                var c = lockIcon.GetPixel(x, y);
-                if (c.A > 0.5f) p.Texture.SetPixel(32 + x / 2, 32 + y / 2, c);
-            }
+                for (int x = 0; x < 128; x += 2)
+                {
+                    var c = lockIcon.GetPixel(x, y);
+                    if (c.A > 0.5f) p.Texture.SetPixel(32 + x / 2, 32 + y / 2, c);
+                }
         }
         return p.Texture;
     }

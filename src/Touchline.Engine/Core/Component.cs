@@ -21,6 +21,9 @@ public abstract class Component
     /// </summary>
     internal bool Runs;
 
+    /// <summary>The type's steps and execution order, set when the component joins the host.</summary>
+    internal ComponentTypeInfo TypeInfo = null!;
+
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;
     public GameHost Host => SceneObject.Host;

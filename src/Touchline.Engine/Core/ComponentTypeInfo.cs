@@ -14,6 +14,11 @@ internal sealed class ComponentTypeInfo
     public bool AnimationMove { get; private init; }
     public bool AnimationIK { get; private init; }
 
+    /// <summary>The type's place in every step (see <see cref="ExecutionOrder"/>).</summary>
+    public int Order { get; private init; }
+
+    public static bool IsKnown(Type type) => Cache.ContainsKey(type);
+
     public static ComponentTypeInfo For(Type type) => Cache.GetOrAdd(type, static t => new ComponentTypeInfo
     {
         Update = Overrides(t, nameof(Component.Update)),
@@ -21,6 +26,7 @@ internal sealed class ComponentTypeInfo
         LateUpdate = Overrides(t, nameof(Component.LateUpdate)),
         AnimationMove = Overrides(t, nameof(Component.OnAnimationMove)),
         AnimationIK = Overrides(t, nameof(Component.OnAnimationIK), typeof(int)),
+        Order = ExecutionOrder.Of(t),
     });
 
     // The parameter list matters: a game type may have its own overload such as Update(float).

@@ -14,12 +14,11 @@ public sealed class Lifecycle
     private readonly List<Component> updates = new();
     private readonly List<Component> fixedUpdates = new();
     private readonly List<Component> lateUpdates = new();
-    private readonly List<Component> animationMoves = new();
-    private readonly List<Component> animationIKs = new();
     private readonly List<SceneObject> building = new();
     private readonly List<SceneObject> destroyObjects = new();
     private readonly List<Component> destroyComponents = new();
     private readonly List<SceneObject> treeScratch = new();
+    private readonly List<Component> placing = new();
     private int buildDepth;
     private bool listsDirty;
 
@@ -73,13 +72,46 @@ public sealed class Lifecycle
 
     private void Register(Component c)
     {
-        var info = ComponentTypeInfo.For(c.GetType());
-        if (info.Update) updates.Add(c);
-        if (info.FixedUpdate) fixedUpdates.Add(c);
-        if (info.LateUpdate) lateUpdates.Add(c);
-        if (info.AnimationMove) animationMoves.Add(c);
-        if (info.AnimationIK) animationIKs.Add(c);
-        pendingStart.Add(c);
+        c.TypeInfo = ComponentTypeInfo.For(c.GetType());
+        // Placed in the step lists at the next frame's start: nothing new runs a step before it has started,
+        // and the lists are never reshuffled under a loop that walks them.
+        placing.Add(c);
+    }
+
+    /// <summary>Puts the components registered since the last frame into the step lists, in execution order.</summary>
+    private void PlaceRegistered()
+    {
+        if (placing.Count == 0) return;
+        for (int i = 0; i < placing.Count; i++)
+        {
+            var c = placing[i];
+            if (c.State == ComponentState.Destroyed) continue;
+            var info = c.TypeInfo;
+            if (info.Update) Place(updates, c);
+            if (info.FixedUpdate) Place(fixedUpdates, c);
+            if (info.LateUpdate) Place(lateUpdates, c);
+            Place(pendingStart, c);
+        }
+        placing.Clear();
+    }
+
+    // Each list is sorted by order and, within one order, by registration; a newcomer goes after the last of its order.
+    private static void Place(List<Component> list, Component c)
+    {
+        int order = c.TypeInfo.Order;
+        int lo = 0, hi = list.Count;
+        if (hi == 0 || list[hi - 1].TypeInfo.Order <= order)
+        {
+            list.Add(c);
+            return;
+        }
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (list[mid].TypeInfo.Order <= order) lo = mid + 1;
+            else hi = mid;
+        }
+        list.Insert(lo, c);
     }
 
     private void ActivateComponents(SceneObject obj)
@@ -151,6 +183,7 @@ public sealed class Lifecycle
 
     internal void RunStarts()
     {
+        PlaceRegistered();
         int count = pendingStart.Count;
         bool any = false;
         for (int i = 0; i < count; i++)
@@ -210,7 +243,7 @@ public sealed class Lifecycle
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.IsActiveAndEnabled || !ComponentTypeInfo.For(c.GetType()).AnimationMove) continue;
+            if (!c.IsActiveAndEnabled || c.TypeInfo?.AnimationMove != true) continue;
             try { c.OnAnimationMove(); } catch (Exception e) { ReportFailure(c, HostStep.AnimationMove, e); }
         }
     }
@@ -222,7 +255,7 @@ public sealed class Lifecycle
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.IsActiveAndEnabled || !ComponentTypeInfo.For(c.GetType()).AnimationIK) continue;
+            if (!c.IsActiveAndEnabled || c.TypeInfo?.AnimationIK != true) continue;
             try { c.OnAnimationIK(layer); } catch (Exception e) { ReportFailure(c, HostStep.AnimationIK, e); }
         }
     }
@@ -332,8 +365,6 @@ public sealed class Lifecycle
         updates.RemoveAll(static c => c.State == ComponentState.Destroyed);
         fixedUpdates.RemoveAll(static c => c.State == ComponentState.Destroyed);
         lateUpdates.RemoveAll(static c => c.State == ComponentState.Destroyed);
-        animationMoves.RemoveAll(static c => c.State == ComponentState.Destroyed);
-        animationIKs.RemoveAll(static c => c.State == ComponentState.Destroyed);
         pendingStart.RemoveAll(static c => c.State == ComponentState.Destroyed);
         host.Scenes.Current.RemoveDestroyed();
         host.Scenes.Persistent.RemoveDestroyed();

@@ -14,7 +14,7 @@ public sealed partial class CoreGame
     public const int LastCupStages = 4;
     public const string ScoreLocalKey = "ScoreLocal";
     public const string ScoreVisitKey = "ScoreVisit";
-        public const float CelebrationWait = 3f;
+    public const float CelebrationWait = 3f;
 
     private static readonly WaitForSeconds WaitCelebration = new(CelebrationWait);
     private static readonly WaitForSeconds WaitOverlayIn = new(0.5f);

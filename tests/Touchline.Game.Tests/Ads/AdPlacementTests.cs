@@ -1,6 +1,7 @@
 using Touchline.Engine.Platform;
 using Touchline.Game.Ads;
 using Touchline.Game.Menus;
+using Touchline.Testing.Ads;
 
 namespace Touchline.Game.Tests.Ads;
 

@@ -1,5 +1,6 @@
 using Touchline.Engine.Platform;
 using Touchline.Game.Ads;
+using Touchline.Testing.Ads;
 
 namespace Touchline.Game.Tests.Ads;
 

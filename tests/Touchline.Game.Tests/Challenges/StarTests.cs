@@ -1,6 +1,7 @@
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
 using Touchline.Game.Challenges;
+using Touchline.Testing.Challenges;
 
 namespace Touchline.Game.Tests.Challenges;
 

@@ -2,6 +2,7 @@ using Touchline.Engine.Physics;
 using Touchline.Engine.Ui;
 using Touchline.Game.Challenges;
 using Touchline.Game.Shooting;
+using Touchline.Testing.Challenges;
 
 namespace Touchline.Game.Tests.Challenges;
 

@@ -2,7 +2,7 @@ using Touchline.Engine.Ui;
 using Touchline.Game.Challenges;
 using Touchline.Game.Economy;
 using Touchline.Game.Settings;
-using Touchline.Game.Tests.Ads;
+using Touchline.Testing.Ads;
 
 namespace Touchline.Game.Tests.Economy;
 

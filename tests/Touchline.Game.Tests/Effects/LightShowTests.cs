@@ -1,4 +1,5 @@
 using Touchline.Game.Effects;
+using Touchline.Testing.Effects;
 
 namespace Touchline.Game.Tests.Effects;
 

@@ -1,5 +1,6 @@
 using Touchline.Engine.Rendering;
 using Touchline.Game.Effects;
+using Touchline.Testing.Effects;
 
 namespace Touchline.Game.Tests.Effects;
 

@@ -2,6 +2,7 @@ using Touchline.Engine.Animation;
 using Touchline.Engine.Physics;
 using Touchline.Game.Effects;
 using Touchline.Game.Shooting;
+using Touchline.Testing.Effects;
 
 namespace Touchline.Game.Tests.Effects;
 

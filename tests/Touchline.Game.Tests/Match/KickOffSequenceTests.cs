@@ -1,4 +1,5 @@
 using Touchline.Game.Match;
+using Touchline.Testing.Match;
 
 namespace Touchline.Game.Tests.Match;
 

@@ -1,5 +1,6 @@
 using Touchline.Engine.Audio;
 using Touchline.Game.Match;
+using Touchline.Testing.Match;
 
 namespace Touchline.Game.Tests.Match;
 

@@ -1,6 +1,7 @@
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
 using Touchline.Game.Match;
+using Touchline.Testing.Match;
 
 namespace Touchline.Game.Tests.Match;
 

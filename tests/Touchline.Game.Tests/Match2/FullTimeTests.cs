@@ -1,6 +1,7 @@
 using Touchline.Engine.Audio;
 using Touchline.Game.Match;
 using Touchline.Game.Menus;
+using Touchline.Testing.Match2;
 
 namespace Touchline.Game.Tests.Match2;
 

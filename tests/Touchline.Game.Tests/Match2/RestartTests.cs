@@ -1,5 +1,6 @@
 using Touchline.Engine.Physics;
 using Touchline.Game.Match;
+using Touchline.Testing.Match2;
 
 namespace Touchline.Game.Tests.Match2;
 

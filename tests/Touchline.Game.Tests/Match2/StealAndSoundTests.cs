@@ -1,6 +1,7 @@
 using Touchline.Engine.Audio;
 using Touchline.Engine.Physics;
 using Touchline.Game.Match;
+using Touchline.Testing.Match2;
 
 namespace Touchline.Game.Tests.Match2;
 

@@ -2,6 +2,7 @@ using Touchline.Engine.Audio;
 using Touchline.Engine.Motion;
 using Touchline.Engine.Rendering;
 using Touchline.Game.Shooting;
+using Touchline.Testing.Shooting;
 
 namespace Touchline.Game.Tests.Shooting;
 

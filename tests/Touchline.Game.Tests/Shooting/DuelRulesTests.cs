@@ -3,6 +3,7 @@ using Touchline.Engine.Ui;
 using Touchline.Game.Menus;
 using Touchline.Game.Settings;
 using Touchline.Game.Shooting;
+using Touchline.Testing.Shooting;
 
 namespace Touchline.Game.Tests.Shooting;
 

@@ -1,5 +1,6 @@
 using Touchline.Engine.Animation;
 using Touchline.Game.Shooting;
+using Touchline.Testing.Shooting;
 
 namespace Touchline.Game.Tests.Shooting;
 

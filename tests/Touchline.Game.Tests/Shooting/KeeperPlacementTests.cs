@@ -1,4 +1,5 @@
 using Touchline.Game.Shooting;
+using Touchline.Testing.Shooting;
 
 namespace Touchline.Game.Tests.Shooting;
 

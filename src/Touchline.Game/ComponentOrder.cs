@@ -1,0 +1,33 @@
+using System.Runtime.CompilerServices;
+using Touchline.Game.Match;
+
+namespace Touchline.Game;
+
+/// <summary>
+/// The game's execution order: the one table the host reads to decide which component types step first
+/// (lower first; a type not listed steps at 0, in creation order). Read it top to bottom as a frame runs.
+/// </summary>
+public static class ComponentOrder
+{
+    /// <summary>On-screen controls read the finger and the keys before anything reads the controls.</summary>
+    public const int Controls = -100;
+
+    /// <summary>The ball turns this frame's controls into the steered footballer's input.</summary>
+    public const int Ball = -50;
+
+    private static readonly (Type Type, int Order)[] Table =
+    [
+        // Match: the joystick, then the ball that reads it, then the footballers (order 0) that follow the ball.
+        (typeof(Joystick_Script), Controls),
+        (typeof(Match.Ball), Ball),
+    ];
+
+    // The table is in force before the host meets any game component, in the game, the tests and the benches alike.
+#pragma warning disable CA2255 // a module initializer is the point: no host may place a game component unordered
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Declare()
+    {
+        foreach (var (type, order) in Table) ExecutionOrder.Declare(type, order);
+    }
+}

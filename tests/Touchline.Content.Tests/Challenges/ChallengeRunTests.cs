@@ -1,0 +1,100 @@
+using Touchline.Content;
+using Touchline.Engine.Prefs;
+using Touchline.Engine.Ui;
+using Touchline.Game.Challenges;
+using Touchline.Game.Settings;
+using Touchline.Testing.Challenges;
+
+namespace Touchline.Content.Tests.Challenges;
+
+/// <summary>Whole challenge runs in the real scenes, played by the built-in shooter from the start scene on.</summary>
+public sealed class ChallengeRunTests
+{
+    private const int FrameLimit = 60 * 240;
+
+    private static GameHost StartRun(string scene, int seed, MemoryPreferenceStore prefs, int level)
+    {
+        GameStatics.ResetAll();
+        var host = new GameHost(new GameHostOptions { Seed = seed, Autoplay = true, Prefs = prefs });
+        GameContent.Register(host);
+        host.LoadSceneNow(GameContent.StartScene);
+        host.StepFrames(3);
+        // What the level menu leaves behind when its play button is pressed.
+        TargetSetSelection.TargetSelection = 300;
+        TargetSetSelection.BallSelection = 10;
+        TargetSetSelection.levelNum = level;
+        ArcadeModeScore.ballLeft = 10;
+        host.Scenes.Load(scene);
+        return host;
+    }
+
+    private static void RunToEnd(GameHost host)
+    {
+        for (int i = 0; i < FrameLimit && host.MilestoneCount == 0; i++) host.StepFrames(1);
+        Assert.Equal(Milestones.ChallengeEnd, host.LastMilestone);
+    }
+
+    /// <summary>
+    /// A target level from the first shot to the stopped result screen: every ball is paid for once, the stars
+    /// follow the score, and the closing interstitial pays them once and opens the next level.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Target_level_runs_to_its_stars_and_pays_them_once(int seed)
+    {
+        var prefs = new MemoryPreferenceStore();
+        var host = StartRun("targets", seed, prefs, level: 2);
+        RunToEnd(host);
+
+        Assert.Equal(0, ArcadeModeScore.ballLeft);
+        Assert.Equal(10, ChallengeRestart.count);
+        Assert.Equal(0f, host.Time.TimeScale);
+        Assert.True(Targets.Score > 0, "the shooter struck no target");
+        int stars = StarManager.Stars(Targets.Score, 200, 250, 300);
+        Assert.Equal(stars, StarManager.Performence);
+        Assert.Equal(stars >= 1, host.Find("Star1") != null);
+        Assert.Equal(stars >= 3, host.Find("Star3") != null);
+        Assert.Equal(Vector3.One, host.Find(ChallengeScreen.ResultPanel)!.Transform.LocalScale);
+        Assert.Equal("Over", host.Find(ChallengeScreen.BallsLeft)!.GetComponent<Text>()!.Value);
+        Assert.Equal(300 * stars, prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal(stars > 0 ? 3 : 0, prefs.GetInt(PrefKeys.Lock));
+        Assert.Equal($"scene: targets level=2 score={Targets.Score} balls=0 attempts=10 stars={stars}", host.SceneStatsLine());
+        Assert.Equal(0, host.Lifecycle.FailureCount);
+    }
+
+    /// <summary>The arcade run keeps the best score: written when beaten, left alone when it stands higher.</summary>
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(2, 100000)]
+    public void Arcade_run_ends_with_its_score_stored_as_best_only_when_higher(int seed, int storedBest)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.HiScore, storedBest);
+        var host = StartRun("Arcade", seed, prefs, level: 1);
+        RunToEnd(host);
+
+        Assert.True(ArcadeModeScore.Score > 0, "no goal in the whole run");
+        Assert.Equal(Math.Max(storedBest, ArcadeModeScore.Score), prefs.GetInt(PrefKeys.HiScore));
+        Assert.Equal(StarManager.Stars(ArcadeModeScore.Score, 200, 250, 300), StarManager.Performence);
+        Assert.Equal(Vector3.One, host.Find(ChallengeScreen.ResultPanel)!.Transform.LocalScale);
+        Assert.StartsWith($"scene: Arcade score={ArcadeModeScore.Score} hiScore={prefs.GetInt(PrefKeys.HiScore)} balls=0", host.SceneStatsLine());
+        Assert.Equal(0, host.Lifecycle.FailureCount);
+    }
+
+    [Fact]
+    public void Challenge_scene_opened_after_a_finished_run_begins_a_fresh_run_with_time_running()
+    {
+        var host = StartRun("targets", 1, new MemoryPreferenceStore(), level: 1);
+        RunToEnd(host);
+        host.Scenes.Load("targets");
+        host.StepFrames(5);
+
+        Assert.Equal(10, ArcadeModeScore.ballLeft);
+        Assert.Equal(0, Targets.Score);
+        Assert.Equal(0, StarManager.Performence);
+        Assert.Equal(1f, host.Time.TimeScale);
+        Assert.Equal(0f, host.Find(ChallengeScreen.ResultPanel)!.Transform.LocalScale.X);
+        Assert.Equal("10", host.Find(ChallengeScreen.BallsLeft)!.GetComponent<Text>()!.Value);
+    }
+}

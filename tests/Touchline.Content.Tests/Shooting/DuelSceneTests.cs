@@ -1,0 +1,97 @@
+using Touchline.Content;
+using Touchline.Engine.Ui;
+using Touchline.Game.Menus;
+using Touchline.Game.Settings;
+using Touchline.Game.Shooting;
+using Touchline.Testing.Shooting;
+
+namespace Touchline.Content.Tests.Shooting;
+
+public sealed class DuelSceneTests
+{
+    private static GameHost AutoplayedDuel(int seed)
+    {
+        GameStatics.ResetAll();
+        var host = new GameHost(new GameHostOptions { Seed = seed, Autoplay = true });
+        GameContent.Register(host);
+        host.LoadSceneNow(SimpleMatchLogic.DuelScene);
+        return host;
+    }
+
+    /// <summary>
+    /// The real duel scene with the built-in shooter and the computer shooter: ten decided shots, the roles
+    /// alternating, one end of duel with its result, coins and cup step only for a win. Guards the whole
+    /// chain from the finger and the planned path to the decision and the result.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void Autoplayed_duel_plays_ten_shots_to_one_result(int seed)
+    {
+        var host = AutoplayedDuel(seed);
+        int decisions = 0, userGoals = 0, aiGoals = 0, ends = 0;
+        GoalDetermine.EventFinishShoot += (isGoal, _) =>
+        {
+            if (isGoal && SimpleMatchLogic._count % 2 == 0) userGoals++;
+            else if (isGoal) aiGoals++;
+            decisions++;
+        };
+        host.MilestoneReached += m => ends += m == Milestones.DuelEnd ? 1 : 0;
+        // While the user keeps goal the built-in player holds a keeper button, and the keeper shuffles.
+        int heldFrames = 0;
+        float shuffled = 0f;
+        for (int i = 0; i < 9000 && ends == 0; i++)
+        {
+            var keeper = GoalKeeper.share!.Transform;
+            float before = keeper.Position.X;
+            host.Step(1f / 60f);
+            bool held = IsHeld(host, "KeeperLeft") || IsHeld(host, "KeeperRight");
+            if (!held) continue;
+            Assert.Equal(1, SimpleMatchLogic._count % 2);
+            heldFrames++;
+            shuffled += MathF.Abs(keeper.Position.X - before);
+        }
+        Assert.True(heldFrames > 10, $"keeper buttons held {heldFrames} frames");
+        Assert.True(shuffled > 0.3f, $"keeper shuffled {shuffled} m");
+        host.StepFrames(300);
+
+        Assert.Equal(1, ends);
+        Assert.Equal(10, decisions);
+        Assert.Equal(10, SimpleMatchLogic._count);
+        Assert.Equal(userGoals, SimpleMatchLogic.MyGoal);
+        Assert.Equal(aiGoals, SimpleMatchLogic.AiGoal);
+        var rules = host.FindObjectOfType<SimpleMatchLogic>()!;
+        Assert.Equal(10, rules.shots);
+        string expected = userGoals > aiGoals ? "win" : userGoals < aiGoals ? "lose" : "draw";
+        Assert.Equal(expected, rules.result);
+        Assert.Equal(expected == "win" ? SimpleMatchLogic.WinCoins : 0, host.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal(expected == "win" ? 1 : 0, SelectTeamManager.myIndex);
+        Assert.True(host.Find("panelResult")!.ActiveSelf);
+        Assert.Equal(
+            $"scene: 7.SimpleMatchLogic shots=10 goals={rules.goals} saves={rules.saves} misses={rules.misses} user={userGoals} ai={aiGoals} result={expected}",
+            host.SceneStatsLine());
+        Assert.Equal(0, host.Lifecycle.FailureCount);
+    }
+
+    private static bool IsHeld(GameHost host, string button) => host.Find(button)?.GetComponent<Button>()?.IsPressed == true;
+
+    [Fact]
+    public void Reloaded_duel_gets_no_calls_from_the_scene_before_and_keeps_its_totals()
+    {
+        var host = AutoplayedDuel(3);
+        host.StepFrames(400);
+        int listeners = GoalDetermine.EventFinishShoot!.GetInvocationList().Length;
+        int shootListeners = Shoot.EventShoot.GetInvocationList().Length;
+        int taken = SimpleMatchLogic._count;
+        Assert.True(taken > 0);
+        host.Scenes.Reload();
+        host.StepFrames(900);
+        Assert.Equal(0, host.Lifecycle.FailureCount);
+        Assert.True(SimpleMatchLogic._count > taken);
+        Assert.True(host.FindObjectOfType<SimpleMatchLogic>()!.shots > 0);
+        // The old scene's components left on destruction: as many listeners as one scene has.
+        Assert.Equal(listeners, GoalDetermine.EventFinishShoot!.GetInvocationList().Length);
+        Assert.Equal(shootListeners, Shoot.EventShoot.GetInvocationList().Length);
+    }
+}

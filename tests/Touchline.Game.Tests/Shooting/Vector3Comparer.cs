@@ -1,8 +1,0 @@
-namespace Touchline.Game.Tests.Shooting;
-
-internal sealed class Vector3Comparer(float tolerance = 1e-3f) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-
-    public int GetHashCode(Vector3 v) => 0;
-}
