@@ -19,7 +19,7 @@ public sealed class Scoreteller : Component
     protected override void OnTriggerEnter(Collider other)
     {
         // A parried ball that trickles in after the save was decided is no goal and scores nothing.
-        if (other.SceneObject.Tag != "Ball" || ChallengeRestart.ShotDecided) return;
+        if (other.SceneObject.Tag != Tags.Ball || ChallengeRestart.ShotDecided) return;
         ArcadeModeScore.Score += Points();
         ChallengeScreen.SetText(Host, ChallengeScreen.ScoreText, ChallengeTexts.Number(ArcadeModeScore.Score));
         Host.Log.Info("score is adding");
