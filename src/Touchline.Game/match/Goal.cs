@@ -1,3 +1,4 @@
+using Touchline.Engine.Prefs;
 using Touchline.Engine.Audio;
 using Touchline.Engine.Physics;
 
@@ -62,7 +63,7 @@ public sealed class Goal : Component
             {
                 ScoreForLocals(core);
                 PlayRandomGoalSound();
-                Host.Prefs.SetInt(GoalsKey, Host.Prefs.GetInt(GoalsKey) + 1);
+                Host.Prefs.AddAmount(GoalsKey, 1, Host.Log);
             }
             else if (goalKeeper.CompareTag(GoalKeeperr.UserTag))
             {
