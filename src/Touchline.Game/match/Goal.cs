@@ -1,3 +1,4 @@
+using Touchline.Engine.Prefs;
 using Touchline.Engine.Audio;
 using Touchline.Engine.Physics;
 using Touchline.Game.Settings;
@@ -60,7 +61,7 @@ public sealed class Goal : Component
             {
                 ScoreForLocals(core);
                 PlayRandomGoalSound();
-                Host.Prefs.SetInt(PrefKeys.Goals, Host.Prefs.GetInt(PrefKeys.Goals) + 1);
+                Host.Prefs.AddAmount(PrefKeys.Goals, 1, Host.Log);
             }
             else if (goalKeeper.CompareTag(Tags.UserKeeper))
             {
