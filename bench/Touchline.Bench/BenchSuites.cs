@@ -13,6 +13,7 @@ public static class BenchSuites
         ["match"] = () => new MatchSuite(),
         ["motion"] = () => new MotionSuite(),
         ["physics"] = () => new PhysicsSuite(),
+        ["sounds"] = () => new SoundsSuite(),
         ["targets"] = () => new ChallengeSuite("targets", "targets"),
     };
 }
