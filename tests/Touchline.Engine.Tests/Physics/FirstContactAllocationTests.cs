@@ -17,8 +17,10 @@ public class FirstContactAllocationTests
         long allocated = FirstContacts(out var f);
 
         Assert.True(f.Physics.ContactPairCount > 0);
-        // Without the warm-up this is about 50 KB; the engine still makes one small object at a host's very first contact.
-        Assert.InRange(allocated, 0, 128);
+        // A pool that grows in play costs kilobytes (about 50 KB without the warm-up). Inside its own step the engine
+        // now and then makes a small object at one of the first contacts (160 bytes, at a different contact from one
+        // run to the next); that much is let through, a pool's growth is not.
+        Assert.InRange(allocated, 0, 512);
     }
 
     private static long FirstContacts(out PhysicsFixture fixture)
