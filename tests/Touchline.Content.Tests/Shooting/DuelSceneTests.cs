@@ -74,6 +74,27 @@ public sealed class DuelSceneTests
         Assert.Equal(0, host.Lifecycle.FailureCount);
     }
 
+    /// <summary>
+    /// Facing the user's shots the computer keeper only stands or takes the ball centrally: its sideways dive
+    /// belongs to the view from behind the goal. Wired to the shooter's camera, it dived at every shot and the
+    /// user scored one shot in five.
+    /// </summary>
+    [Fact]
+    public void The_computer_keeper_never_dives_sideways_in_the_shooters_view()
+    {
+        var host = AutoplayedDuel(2);
+        var animator = GoalKeeper.share!._animator!;
+        int userShotFrames = 0;
+        for (int i = 0; i < 60 * 60 && SimpleMatchLogic._count < 6; i++)
+        {
+            host.Step(1f / 60f);
+            if (SimpleMatchLogic._count % 2 != 0 || GoalKeeper.share!._isShootEnd) continue;
+            userShotFrames++;
+            Assert.False(animator.GetCurrentStateInfo(0).IsName("save"), $"sideways dive at the user's shot {SimpleMatchLogic._count + 1}");
+        }
+        Assert.True(SimpleMatchLogic._count >= 6 && userShotFrames > 30, $"{SimpleMatchLogic._count} shots, {userShotFrames} frames of user shots");
+    }
+
     private static bool IsHeld(GameHost host, string button) => host.Find(button)?.GetComponent<Button>()?.IsPressed == true;
 
     [Fact]
