@@ -84,10 +84,16 @@ public sealed class ChallengeRestart : Component, ISceneStats
     {
         onFinish = EventShootFinish;
         GoalDetermine.EventFinishShoot += onFinish;
-        // The challenges have no kicking figure: the kick starts with the strike itself.
-        onShoot = static () => My_ballkick.kick = true;
+        onShoot = OnKick;
         Shoot.EventShoot += onShoot;
         Invoke(nameof(OpenTouch), touchDelay);
+    }
+
+    /// <summary>The challenges have no kicking figure: the kick, and its sound, come with the strike itself.</summary>
+    private static void OnKick()
+    {
+        My_ballkick.kick = true;
+        SoundManager.share?.playSoundSFX(SOUND_NAME.Shoot);
     }
 
     protected override void Update()

@@ -123,4 +123,25 @@ public sealed class ChallengeRunTests
         }
         Assert.True(widest > 8f && nearest < 18f && farthest > 25f, $"spots reached {widest} m wide, {nearest}..{farthest} m out");
     }
+
+    /// <summary>The challenges sound like the duel: the kick as the ball is struck, then the crowd's cheer or groan at the decision.</summary>
+    [Theory]
+    [InlineData("targets")]
+    [InlineData("Arcade")]
+    public void Challenge_shots_are_heard_from_the_kick_to_the_decision(string scene)
+    {
+        var host = StartRun(scene, 3, new MemoryPreferenceStore(), 1);
+        int heard = 0;
+        Game.Shooting.GoalDetermine.EventFinishShoot += (isGoal, _) =>
+        {
+            var sounds = Game.Shooting.SoundManager.share;
+            Assert.True(sounds != null, $"no sound player in '{scene}'");
+            Assert.True(sounds.soundSFX.ContainsKey(Game.Shooting.SOUND_NAME.Shoot), "no kick was heard");
+            heard++;
+        };
+        for (int i = 0; i < 60 * 30 && heard < 3; i++) host.StepFrames(1);
+        Assert.Equal(3, heard);
+        var crowd = Game.Shooting.SoundManager.share!.soundSFX;
+        Assert.True(crowd.ContainsKey(Game.Shooting.SOUND_NAME.Crowd_Goal) || crowd.ContainsKey(Game.Shooting.SOUND_NAME.Crowd_Out));
+    }
 }
