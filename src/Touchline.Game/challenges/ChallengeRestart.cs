@@ -159,7 +159,7 @@ public sealed class ChallengeRestart : Component, ISceneStats
         if (runPaid) return;
         runPaid = true;
         StarManager.Performence = StarManager.Earned();
-        LevelReward.Pay(host.Prefs);
+        LevelReward.Pay(host.Prefs, host.Log);
     }
 
     public void StopTime()

@@ -1,3 +1,4 @@
+using Touchline.Engine.Prefs;
 using Touchline.Engine.Platform;
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
@@ -114,13 +115,13 @@ public sealed class change_Player : Component
     public void unlock()
     {
         if (RewardedVideoOffer.Show(Host, myPlacementId, noVid) == VideoSource.VideoNetwork)
-            Host.Prefs.SetInt(PrefKeys.Coins, Host.Prefs.GetInt(PrefKeys.Coins) + VideoReward);
+            Host.Prefs.AddAmount(PrefKeys.Coins, VideoReward, Host.Log);
     }
 
     public void HandleRewardBasedVideoRewarded(AdReward reward)
     {
         _ = reward;
-        Host.Prefs.SetInt(PrefKeys.Coins, Host.Prefs.GetInt(PrefKeys.Coins) + VideoReward);
+        Host.Prefs.AddAmount(PrefKeys.Coins, VideoReward, Host.Log);
         RewardedVideoOffer.RequestNext(Host);
     }
 

@@ -1,3 +1,4 @@
+using Touchline.Engine.Prefs;
 using Touchline.Engine.Platform;
 using Touchline.Engine.Ui;
 using Touchline.Game.Settings;
@@ -48,13 +49,13 @@ public sealed class rewardTeller : Component
     public void DoubleRewardD()
     {
         if (RewardedVideoOffer.Show(Host, myPlacementId, noVid) == VideoSource.VideoNetwork)
-            Host.Prefs.SetInt(PrefKeys.Coins, Host.Prefs.GetInt(PrefKeys.Coins) + num);
+            Host.Prefs.AddAmount(PrefKeys.Coins, num, Host.Log);
     }
 
     public void HandleRewardBasedVideoRewarded(AdReward reward)
     {
         _ = reward;
-        LevelReward.Pay(Host.Prefs);
+        LevelReward.Pay(Host.Prefs, Host.Log);
         RewardedVideoOffer.RequestNext(Host);
     }
 
