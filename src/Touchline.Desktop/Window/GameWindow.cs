@@ -116,6 +116,7 @@ internal sealed class GameWindow : IDisposable
         bool now = Raylib.IsWindowFocused();
         if (now == focused) return;
         focused = now;
+        host.SetApplicationPaused(!now);
         if (!now && !host.Audio.Paused)
         {
             host.Audio.Paused = true;
