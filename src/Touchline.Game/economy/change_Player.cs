@@ -1,3 +1,4 @@
+using Touchline.Engine.Prefs;
 using Touchline.Engine.Platform;
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
@@ -217,7 +218,7 @@ public sealed class change_Player : Component
     {
         waiting = false;
         if (videoFor >= 0) Host.Prefs.SetInt(KitKey(videoFor), 1);
-        else Host.Prefs.SetInt(PrefKeys.Coins, Host.Prefs.GetInt(PrefKeys.Coins) + VideoReward);
+        else Host.Prefs.AddAmount(PrefKeys.Coins, VideoReward, Host.Log);
     }
 
     private void OnVideoClosed()

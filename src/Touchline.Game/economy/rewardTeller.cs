@@ -1,3 +1,4 @@
+using Touchline.Engine.Prefs;
 using Touchline.Engine.Platform;
 using Touchline.Engine.Ui;
 using Touchline.Game.Settings;
@@ -74,7 +75,7 @@ public sealed class rewardTeller : Component
     {
         _ = reward;
         if (!waiting || Doubled) return;
-        LevelReward.Pay(Host.Prefs);
+        LevelReward.Pay(Host.Prefs, Host.Log);
         Paid();
     }
 
@@ -83,7 +84,7 @@ public sealed class rewardTeller : Component
     {
         if (waiting && !Doubled && result == ShowResult.Finished)
         {
-            Host.Prefs.SetInt(PrefKeys.Coins, Host.Prefs.GetInt(PrefKeys.Coins) + num);
+            Host.Prefs.AddAmount(PrefKeys.Coins, num, Host.Log);
             Paid();
         }
         waiting = false;

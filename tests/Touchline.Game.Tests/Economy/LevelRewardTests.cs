@@ -114,4 +114,18 @@ public sealed class LevelRewardTests
         }
         Assert.Equal(0, host.Lifecycle.FailureCount);
     }
+
+    [Fact]
+    public void Star_reward_at_the_top_of_the_purse_and_the_levels_stays_there()
+    {
+        var host = AdFixture.Host();
+        StarManager.Performence = 3;
+        TargetSetSelection.levelNum = int.MaxValue;
+        host.Prefs.SetInt(PrefKeys.Coins, int.MaxValue - 100);
+
+        LevelReward.Pay(host.Prefs, host.Log);
+
+        Assert.Equal(int.MaxValue, host.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal(int.MaxValue, host.Prefs.GetInt(PrefKeys.Lock));
+    }
 }
