@@ -54,7 +54,7 @@ public sealed class TargetSetSelection : Component
     /// <summary>A level button: the level becomes the challenge's point goal and ball count.</summary>
     public void loadScene()
     {
-        rewardTeller.Previous = Host.Prefs.GetInt(PrefKeys.Coins);
+        rewardTeller.BeginLevel(Host.Prefs.GetInt(PrefKeys.Coins));
         levelNum = Num;
         if (LevelName != null) LevelName.Value = ChosenScene;
         TargetSelection = target;
