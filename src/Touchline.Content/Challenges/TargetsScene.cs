@@ -2,6 +2,7 @@ using Touchline.Content.Shooting;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
+using Touchline.Game;
 using Touchline.Game.Challenges;
 using Touchline.Game.Shooting;
 
@@ -69,7 +70,7 @@ public static class TargetsScene
     private static Targets BuildBoard(Scene scene, Board board, Text score)
     {
         var root = scene.CreateObject(board.Name);
-        root.Tag = Targets.TargetTag;
+        root.Tag = Tags.Target;
         root.Transform.Position = new Vector3(0f, board.Height, BoardZ);
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;

@@ -3,6 +3,7 @@ using Touchline.Engine.Audio;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
+using Touchline.Game;
 using Touchline.Game.Match;
 
 namespace Touchline.Content.Match;
@@ -94,7 +95,7 @@ public static class FootballMatchScene
     private static Ball BuildBall(Scene scene)
     {
         var obj = scene.CreateObject("Ball");
-        obj.Tag = "Ball";
+        obj.Tag = Tags.Ball;
         obj.Transform.Position = new Vector3(0f, BallRadius, 0f);
         var body = obj.AddComponent<RigidBody>();
         // Heavier than a real ball: the footballers' kicks and clearances are tuned as forces on this mass.
@@ -113,14 +114,14 @@ public static class FootballMatchScene
         r.SharedMaterial = Economy.EconomyMaterials.PlayBallOr(scene.Host, new Material("Ball", "Diffuse", new Color(0.97f, 0.97f, 0.97f)));
 
         var shadow = scene.CreateObject("ShadowBall");
-        shadow.Tag = "ShadowBall";
+        shadow.Tag = Tags.ShadowBall;
         shadow.Transform.LocalScale = new Vector3(0.03f, 1f, 0.03f); // the plane is 10 m across
         var sr = shadow.AddComponent<MeshRenderer>();
         sr.Primitive = PrimitiveType.Plane;
         sr.SharedMaterial = new Material("BallShadow", "Transparent/Diffuse", new Color(0f, 0f, 0f, 0.45f));
 
         var marker = scene.CreateObject("PlayerSelected");
-        marker.Tag = "PlayerSelected";
+        marker.Tag = Tags.PlayerSelected;
         marker.Transform.Rotation = Mathx.Euler(90f, 180f, 0f);
         marker.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1.3f);
         var mr = marker.AddComponent<MeshRenderer>();

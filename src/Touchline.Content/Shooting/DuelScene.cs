@@ -1,6 +1,7 @@
 using Touchline.Content.Effects;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
+using Touchline.Game;
 using Touchline.Game.Shooting;
 
 namespace Touchline.Content.Shooting;
@@ -71,13 +72,13 @@ public static class DuelScene
     internal static void BuildPitch(Scene scene)
     {
         var ground = scene.CreateObject("Ground");
-        ground.Tag = "Ground";
+        ground.Tag = Tags.Ground;
         ground.Transform.LocalScale = new Vector3(12f, 1f, 12f);
         var r = ground.AddComponent<MeshRenderer>();
         r.Primitive = PrimitiveType.Plane;
         r.SharedMaterial = new Material("Grass", "Diffuse", new Color(0.22f, 0.55f, 0.2f));
         var floor = scene.CreateObject("GroundCollider");
-        floor.Tag = "Ground";
+        floor.Tag = Tags.Ground;
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         var box = floor.AddComponent<BoxCollider>();
         box.Size = new Vector3(200f, 1f, 200f);
@@ -109,7 +110,7 @@ public static class DuelScene
         var pivot = scene.CreateObject("BallPivot");
 
         var ballObj = scene.CreateObject("Ball", pivot.Transform, new Vector3(0f, 0.16f, -22f));
-        ballObj.Tag = "Ball";
+        ballObj.Tag = Tags.Ball;
         ballObj.Transform.LocalScale = new Vector3(BallRadius * 2f);
         var view = ballObj.AddComponent<MeshRenderer>();
         view.Primitive = PrimitiveType.Sphere;

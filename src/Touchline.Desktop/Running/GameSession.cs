@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Touchline.Content;
 using Touchline.Desktop.CommandLine;
+using Touchline.Desktop.Packaging;
 using Touchline.Engine.Prefs;
 
 namespace Touchline.Desktop.Running;
@@ -86,6 +87,8 @@ public sealed class GameSession
     /// </summary>
     public static GameHost CreateHost(RunOptions options, Action<GameHost>? registerContent = null, IPreferenceStore? prefs = null)
     {
+        // The first log line says which build is running, for any report that quotes the log.
+        ConsoleLog.Write(LogLevel.Info, GameVersion.Title);
         int seed = options.Seed ?? Environment.TickCount;
         prefs ??= JsonPreferenceStore.ReadOnly(options.PrefsPath ?? PreferencePaths.DefaultFile(), ConsoleLog.Write);
         var host = new GameHost(new GameHostOptions

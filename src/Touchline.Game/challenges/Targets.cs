@@ -9,7 +9,6 @@ namespace Touchline.Game.Challenges;
 /// </summary>
 public sealed class Targets : Component
 {
-    public const string TargetTag = "target";
 
     /// <summary>Points of the current target challenge.</summary>
     public static int Score;

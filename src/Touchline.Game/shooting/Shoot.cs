@@ -239,7 +239,7 @@ public partial class Shoot : Component
         var ray = _mainCam.ScreenPointToRay(_curPos);
         if (!Host.Physics.Raycast(ray.Origin, ray.Direction, RayLength, out _hit)) return false;
         // A finger still on the ball has not swiped past it yet.
-        return _hit.SceneObject.Tag != "Ball";
+        return _hit.SceneObject.Tag != Tags.Ball;
     }
 
     private void Strike()
@@ -273,10 +273,10 @@ public partial class Shoot : Component
     protected override void OnCollisionEnter(Collision collision)
     {
         var tag = collision.SceneObject.Tag;
-        if (tag is "Player" or "Obstacle" or "Net" or "Wall")
+        if (tag is Tags.Player or Tags.Obstacle or Tags.Net or Tags.Wall)
         {
             _isShooting = false;
-            if (tag == "Net" && _ball != null) _ball.Velocity /= 3f;
+            if (tag == Tags.Net && _ball != null) _ball.Velocity /= 3f;
         }
         EventOnCollisionEnter(collision);
     }

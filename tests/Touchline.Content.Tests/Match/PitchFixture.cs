@@ -1,6 +1,7 @@
 using Touchline.Content.Figures;
 using Touchline.Engine.Audio;
 using Touchline.Engine.Physics;
+using Touchline.Game;
 using Touchline.Game.Match;
 using Touchline.Testing.Match;
 
@@ -33,7 +34,7 @@ public sealed class PitchFixture
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
             var ball = s.CreateObject("Ball");
-            ball.Tag = "Ball";
+            ball.Tag = Tags.Ball;
             ball.Transform.Position = new Vector3(0, 0.11f, 0);
             ball.AddComponent<RigidBody>().Mass = 2f;
             ball.AddComponent<SphereCollider>().Radius = 0.11f;
@@ -47,9 +48,9 @@ public sealed class PitchFixture
 
     public IEnumerable<Player> All => Users.Concat(Computers);
 
-    public Player User(Scene s, string name, Vector3 at, float yaw = 0f) => Add(s, name, Player.UserTag, at, yaw, Users, Core.players);
+    public Player User(Scene s, string name, Vector3 at, float yaw = 0f) => Add(s, name, Tags.UserTeam, at, yaw, Users, Core.players);
 
-    public Player Computer(Scene s, string name, Vector3 at, float yaw = 180f) => Add(s, name, Player.ComputerTag, at, yaw, Computers, Core.oponents);
+    public Player Computer(Scene s, string name, Vector3 at, float yaw = 180f) => Add(s, name, Tags.ComputerTeam, at, yaw, Computers, Core.oponents);
 
     private Player Add(Scene s, string name, string tag, Vector3 at, float yaw, List<Player> into, List<SceneObject> side)
     {

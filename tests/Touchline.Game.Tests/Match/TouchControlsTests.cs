@@ -34,7 +34,7 @@ public class TouchControlsTests
         var f = new MatchFixture((s, _) =>
         {
             var stick = s.CreateObject("Joystick");
-            stick.Tag = Joystick_Script.joysticksTag;
+            stick.Tag = Tags.Joystick;
             Widget(stick, new ScreenRect(20, 20, 160, 160));
             hud.Stick = stick.AddComponent<Joystick_Script>();
             setUp?.Invoke(hud.Stick);

@@ -18,7 +18,7 @@ public sealed class DiveTriggerTests
         f = new MatchFixture(Seed, (scene, fx) =>
         {
             var goalObj = scene.CreateObject("GoalLocal");
-            goalObj.Tag = Goal.LocalTag;
+            goalObj.Tag = Tags.LocalGoal;
             goalObj.Transform.Position = new Vector3(0f, 1f, -21f);
             var goal = goalObj.AddComponent<Goal>();
             goal.goalKeeper = fx.UserKeeper.SceneObject;

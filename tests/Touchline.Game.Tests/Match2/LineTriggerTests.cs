@@ -17,7 +17,7 @@ public sealed class LineTriggerTests
             var side = Box(scene, "BandaRight", new Vector3(12.5f, 1f, 0f), new Vector3(1f, 2f, 44f));
             side.AddComponent<Banda_Script>().sphere = fx.Ball;
             var line = Box(scene, "CornerVisit", new Vector3(0f, 1f, 21.5f), new Vector3(26f, 2f, 1f));
-            line.Tag = Corner_Script.OpponentEndTag;
+            line.Tag = Tags.ComputerEnd;
             end = line.AddComponent<Corner_Script>();
             end.sphere = fx.Ball;
             end.downPosition = scene.CreateObject("down").Transform;

@@ -20,7 +20,7 @@ public sealed class MatchCameraTests
             var c = camObj.AddComponent<MyCamera>();
             c.targetOffsetPos = new Vector3(0f, 8f, -10f);
             var ballObj = scene.CreateObject("Ball");
-            ballObj.Tag = "Ball";
+            ballObj.Tag = Tags.Ball;
             ballObj.AddComponent<Ball>();
         });
         host.LoadSceneNow("camera");

@@ -1,6 +1,7 @@
 using Touchline.Engine.Animation;
 using Touchline.Engine.Audio;
 using Touchline.Engine.Physics;
+using Touchline.Game;
 using Touchline.Game.Match;
 
 namespace Touchline.Testing.Match2;
@@ -53,7 +54,7 @@ public sealed class MatchFixture
         Core.center = Center;
 
         var ballObj = scene.CreateObject("Ball");
-        ballObj.Tag = "Ball";
+        ballObj.Tag = Tags.Ball;
         ballObj.Transform.Position = new Vector3(0f, 0.11f, 0f);
         BallBody = ballObj.AddComponent<RigidBody>();
         BallBody.Mass = BallMass;
@@ -62,13 +63,13 @@ public sealed class MatchFixture
         Ball = ballObj.AddComponent<Ball>();
         Core.Ball = Ball;
 
-        UserKeeper = Keeper(scene, "KeeperLocal", GoalKeeperr.UserTag, new Vector3(0f, 0f, -20f), 0f);
-        ComputerKeeper = Keeper(scene, "KeeperVisit", GoalKeeperr.OpponentTag, new Vector3(0f, 0f, 20f), 180f);
+        UserKeeper = Keeper(scene, "KeeperLocal", Tags.UserKeeper, new Vector3(0f, 0f, -20f), 0f);
+        ComputerKeeper = Keeper(scene, "KeeperVisit", Tags.ComputerKeeper, new Vector3(0f, 0f, 20f), 180f);
 
-        Footballer(scene, "User1", "PlayerTeam1", new Vector3(-3f, 0f, -5f), TypePlayer.ATTACKER, Users);
-        Footballer(scene, "User2", "PlayerTeam1", new Vector3(3f, 0f, -8f), TypePlayer.ATTACKER, Users);
-        Footballer(scene, "Computer1", "OponentTeam", new Vector3(-3f, 0f, 5f), TypePlayer.DEFENDER, Computers);
-        Footballer(scene, "Computer2", "OponentTeam", new Vector3(3f, 0f, 8f), TypePlayer.ATTACKER, Computers);
+        Footballer(scene, "User1", Tags.UserTeam, new Vector3(-3f, 0f, -5f), TypePlayer.ATTACKER, Users);
+        Footballer(scene, "User2", Tags.UserTeam, new Vector3(3f, 0f, -8f), TypePlayer.ATTACKER, Users);
+        Footballer(scene, "Computer1", Tags.ComputerTeam, new Vector3(-3f, 0f, 5f), TypePlayer.DEFENDER, Computers);
+        Footballer(scene, "Computer2", Tags.ComputerTeam, new Vector3(3f, 0f, 8f), TypePlayer.ATTACKER, Computers);
         foreach (var p in Users) Core.players.Add(p.SceneObject);
         foreach (var p in Computers) Core.oponents.Add(p.SceneObject);
 
