@@ -67,6 +67,8 @@ public sealed class GameSession
             exitCode = ExitFailure;
             return null;
         }
+        // Only a run that goes ahead may change the preference folder: a refused one above left it as it was.
+        (host.Prefs as JsonPreferenceStore)?.Claim();
         var session = new GameSession(options, host, err);
         if (options.Monkey)
         {
@@ -80,14 +82,15 @@ public sealed class GameSession
 
     /// <summary>
     /// A host with the run's seed, preferences, screen and content (also used by <c>--list-resources</c>);
-    /// tests pass their own <paramref name="registerContent"/> in place of the game's.
+    /// tests pass their own <paramref name="registerContent"/> in place of the game's. The preference file is
+    /// opened read-only; <see cref="Start"/> claims it once the run goes ahead.
     /// </summary>
     public static GameHost CreateHost(RunOptions options, Action<GameHost>? registerContent = null, IPreferenceStore? prefs = null)
     {
         // The first log line says which build is running, for any report that quotes the log.
         ConsoleLog.Write(LogLevel.Info, GameVersion.Title);
         int seed = options.Seed ?? Environment.TickCount;
-        prefs ??= new JsonPreferenceStore(options.PrefsPath ?? PreferencePaths.DefaultFile(), ConsoleLog.Write);
+        prefs ??= JsonPreferenceStore.ReadOnly(options.PrefsPath ?? PreferencePaths.DefaultFile(), ConsoleLog.Write);
         var host = new GameHost(new GameHostOptions
         {
             Seed = seed,
@@ -132,6 +135,9 @@ public sealed class GameSession
 
     /// <summary>Stops at once (Ctrl+C, the window closed).</summary>
     public void Stop() => Finish(ExitOk);
+
+    /// <summary>Lets go of the preference file (every change is on disk already), so another run may take it.</summary>
+    public void Close() => (Host.Prefs as IDisposable)?.Dispose();
 
     private void Finish(int code)
     {
