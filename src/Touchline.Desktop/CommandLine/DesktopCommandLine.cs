@@ -22,6 +22,7 @@ public sealed class DesktopCommandLine
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "A built-in player drives the user's controls in every mode" };
     private readonly Option<string?> size = new("--size") { Description = "Window and screen size (default 1280x720)", HelpName = "WxH" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write the last frame as a PNG (window or off-screen)", HelpName = "PATH" };
+    private readonly Option<string?> keys = new("--keys") { Description = "Press the comma-separated keys (e.g. Return,Down,Escape) one every 0.5 s from the start, window or headless", HelpName = "LIST" };
     private readonly Option<bool> monkey = new("--monkey") { Description = "Feed random input and hop between scenes" };
 
     public DesktopCommandLine()
@@ -29,7 +30,7 @@ public sealed class DesktopCommandLine
         Root = new RootCommand("Touchline: a football game for the desktop.")
         {
             headless, frames, seconds, scene, seed, prefs, printPrefs, listResources, stats,
-            until, repeat, autoplay, size, screenshot, monkey,
+            until, repeat, autoplay, size, screenshot, monkey, keys,
         };
         until.Validators.Add(r =>
         {
@@ -45,6 +46,12 @@ public sealed class DesktopCommandLine
         scene.Validators.Add(r => { if (r.GetValueOrDefault<string?>() is { Length: 0 }) r.AddError("--scene needs a scene name."); });
         prefs.Validators.Add(r => { if (r.GetValueOrDefault<string?>() is { Length: 0 }) r.AddError("--prefs needs a file path."); });
         screenshot.Validators.Add(r => { if (r.GetValueOrDefault<string?>() is { Length: 0 }) r.AddError("--screenshot needs a file path."); });
+        keys.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string?>();
+            if (v != null && Input.KeyNames.TryParseList(v, out var bad) == null)
+                r.AddError($"--keys: '{bad}' is not a key name; use names such as Return, Escape, Space, Up, Down, Left, Right, A-Z, 0-9, F1-F12.");
+        });
         Root.Validators.Add(r =>
         {
             if (r.GetResult(repeat) != null && r.GetResult(until) == null) r.AddError("--repeat only works together with --until EVENT.");
@@ -95,6 +102,7 @@ public sealed class DesktopCommandLine
             Size = screen.Width > 0 ? screen : new ScreenSize(1280, 720),
             Screenshot = result.GetValue(screenshot),
             Monkey = result.GetValue(monkey),
+            Keys = result.GetValue(keys) is { } list ? Input.KeyNames.TryParseList(list, out _) : null,
         };
     }
 }
