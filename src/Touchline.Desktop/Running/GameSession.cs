@@ -39,6 +39,16 @@ public sealed class GameSession
     /// <summary>The random player of <c>--monkey</c>, or null.</summary>
     public Monkey? Monkey { get; private set; }
 
+    /// <summary>
+    /// Lays the <c>--keys</c> list over the input the host has now (the window's devices, or none headless);
+    /// nothing without the option.
+    /// </summary>
+    public void InstallKeys()
+    {
+        if (options.Keys == null) return;
+        Host.Input.Source = new Input.KeyScript(options.Keys, Host.Input.Source, Host.Time);
+    }
+
     /// <summary>Frames after which the run stops (the headless runner counts <c>--seconds</c> in here too).</summary>
     public int? FrameLimit { get; set; }
 
@@ -170,7 +180,8 @@ public sealed class GameSession
     /// <summary>The lines <c>--stats</c> prints at exit: the scene's own line when it has one, then the summary.</summary>
     public IEnumerable<string> StatsLines()
     {
-        var sceneLine = Host.SceneStatsLine();
+        // A replayed key list always says where it ended.
+        var sceneLine = Host.SceneStatsLine() ?? (options.Keys != null ? "scene: " + Host.Scenes.CurrentName : null);
         if (sceneLine != null) yield return sceneLine;
         if (Monkey != null) yield return Monkey.StatsLine();
         yield return Stats.Line(Host.Time.RealTimeDouble, wall.Elapsed.TotalSeconds);
