@@ -91,6 +91,20 @@ public sealed class GameHost
 
     internal long NextCreationIndex() => ++creationCounter;
 
+    /// <summary>The application is in the background (the window lost its focus); game code mutes itself meanwhile.</summary>
+    public bool ApplicationPaused { get; private set; }
+
+    /// <summary>Raised with true when the application goes to the background and with false when it comes back.</summary>
+    public event Action<bool>? ApplicationPause;
+
+    /// <summary>The platform reports the application going to the background or coming back; repeats are ignored.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == ApplicationPaused) return;
+        ApplicationPaused = paused;
+        ApplicationPause?.Invoke(paused);
+    }
+
     /// <summary>
     /// Game code announces that the flow reached <paramref name="milestone"/> ("fulltime", "duel-end",
     /// "challenge-end"); the command line's <c>--until</c> stops or restarts on it.
