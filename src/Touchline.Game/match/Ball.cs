@@ -185,12 +185,12 @@ public sealed class Ball : Component
 
         if (isPassing)
         {
-            Time.TimeScale = 0.6f;
+            PlaySpeed.Set(Time, 0.6f);
             if (passingDest != null && body != null) body.AddForce(2.5f * (passingDest.Position - Transform.Position));
         }
         else
         {
-            Time.TimeScale = 1f;
+            PlaySpeed.Set(Time, 1f);
         }
     }
 

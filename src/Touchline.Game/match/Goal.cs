@@ -5,8 +5,9 @@ namespace Touchline.Game.Match;
 
 /// <summary>
 /// A goal's trigger volume (forward axis out of the goal into the pitch). A ball moving into the goal, or
-/// walked in by a footballer, counts by direction in any state; a slow ball over the line counts for the
-/// side that beat this goal's keeper, except during the goal pause. Either way the goal sequence starts.
+/// walked in by a footballer, counts by direction; a slow ball over the line counts for the side that beat
+/// this goal's keeper. Either way the goal sequence starts. A goal counts once: while its celebration and
+/// pause run, and after full time, the ball in the net counts nothing.
 /// </summary>
 public sealed class Goal : Component
 {
@@ -44,6 +45,8 @@ public sealed class Goal : Component
     internal void Count(Vector3 velocity)
     {
         var core = ingame!;
+        // A rebound inside the net during the goal pause would count the same shot again.
+        if (core.end || core.state is InGameState.PRE_GOAL or InGameState.GOAL) return;
         var owner = Ball?.owner;
         // A keeper's throw swings the held ball back over its head: from a keeper standing on its line that
         // reached into the net, counted a goal and handed the ball back to the same keeper, without end.
@@ -56,7 +59,7 @@ public sealed class Goal : Component
             else if (CompareTag(VisitTag)) ScoreForLocals(core);
             if ((CompareTag(LocalTag) || CompareTag(VisitTag)) && audioSource != null) audioSource.Play();
         }
-        else if (goalKeeper != null && core.GetState() != InGameState.GOAL)
+        else if (goalKeeper != null)
         {
             if (goalKeeper.CompareTag(GoalKeeperr.OpponentTag))
             {

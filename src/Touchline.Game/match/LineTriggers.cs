@@ -15,7 +15,7 @@ internal static class LineTriggers
     /// </summary>
     public static bool BallLeftPlay(CoreGame? core, Collider other, Ball? ball)
     {
-        if (core == null || core.GetState() != InGameState.PLAYING) return false;
+        if (core == null || core.end || core.GetState() != InGameState.PLAYING) return false;
         var obj = other.SceneObject;
         if (obj.CompareTag("PlayerTeam1") || obj.CompareTag("OponentTeam"))
         {

@@ -159,6 +159,29 @@ public sealed class GoalkeeperTests
         Assert.False(Keeper.despeje);
     }
 
+    /// <summary>
+    /// A dive ends a pass's slow motion once it stops travelling; it did so by setting the time scale to 1 in
+    /// every frame, so a pause pressed during the rest of the dive let the clock and play run on under the menu.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1e-7f)]
+    public void A_pause_during_a_dive_holds(float pausedScale)
+    {
+        Keeper.state = GoalKeeper_State.JUMP_LEFT;
+        Keeper.Anim!.Play("gk_clear_left_up");
+        f.Ball.Transform.Position = new Vector3(0f, 0.11f, 10f);
+        f.StepUntil(() => Keeper.Anim.NormalizedTime("gk_clear_left_up") > GoalKeeperr.DiveTravelUntil);
+
+        f.Host.Time.TimeScale = pausedScale;
+        var at = Keeper.Transform.Position;
+        f.Step(60);
+
+        Assert.Equal(pausedScale, f.Host.Time.TimeScale);
+        Assert.Equal(GoalKeeper_State.JUMP_LEFT, Keeper.state);
+        Assert.Equal(at, Keeper.Transform.Position);
+    }
+
     [Fact]
     public void A_dive_without_contact_ends_going_for_the_ball()
     {
