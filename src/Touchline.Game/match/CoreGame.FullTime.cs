@@ -24,6 +24,9 @@ public sealed partial class CoreGame
     /// <summary>True once the result screen has been revealed.</summary>
     public bool resultShown;
 
+    /// <summary>The user's side won the match that has ended: only a win takes the cup to its next stage.</summary>
+    public bool UserWon => end && score_local > score_visiting;
+
     /// <summary>Tested in every PLAYING frame from minute 61 on; the whistle blows once.</summary>
     partial void StepFullTime()
     {
