@@ -186,7 +186,7 @@ public sealed class Ball : Component
         if (isPassing)
         {
             PlaySpeed.Set(Time, 0.6f);
-            if (passingDest != null && body != null) body.AddForce(2.5f * (passingDest.Position - Transform.Position));
+            if (passingDest != null && body != null) BallForces.Push(body, 2.5f * (passingDest.Position - Transform.Position));
         }
         else
         {
@@ -263,7 +263,11 @@ public sealed class Ball : Component
         return r * r;
     }
 
-    public void Impulse(Vector3 impulse) => body?.AddForce(impulse, ForceMode.Impulse);
+    /// <summary>A kick's impulse, scaled like the restart forces so the real ball gets the tuned speed.</summary>
+    public void Impulse(Vector3 impulse)
+    {
+        if (body != null) BallForces.Impulse(body, impulse);
+    }
 
     /// <summary>Clears the spin a footballer's touch leaves when it takes the ball.</summary>
     public void ResetRotation()
