@@ -51,6 +51,13 @@ public sealed class Ball : Component
     /// <summary>Below this height the ball has left the world (through a gap in the scene); it is put back on the centre spot.</summary>
     public const float LostBelow = -5f;
 
+    /// <summary>
+    /// Half the width (x) and length (z) of the ground inside the boards, from the pitch centre; zero for no
+    /// boards. The footballers are moved by code and can press the ball into a board or the ground, where the
+    /// physics cannot push it out: the ball is kept inside them and on the ground.
+    /// </summary>
+    public Vector2 insideBoards;
+
     protected override void OnCreate()
     {
         coreGame = FindObjectOfType<CoreGame>();
@@ -171,6 +178,7 @@ public sealed class Ball : Component
         // Only outfield footballers dribble; a goalkeeper carries the ball in its hands.
         var carrier = owner?.GetComponent<Player>();
         if (carrier != null && carrier.state != Player_State.TACKLE) Dribble(carrier);
+        KeepInsideTheGround();
 
         if (body != null && body.AngularVelocity.LengthSquared() > MaxSpin * MaxSpin)
             body.AngularVelocity = Mathx.ClampMagnitude(body.AngularVelocity, MaxSpin);
@@ -229,6 +237,39 @@ public sealed class Ball : Component
         }
         float speed = collision.RelativeVelocity.Length();
         if (speed > 1f && audio != null) audio.PlayOneShot(audio.Clip, speed / 30f);
+    }
+
+    private void KeepInsideTheGround()
+    {
+        if (body == null || body.IsKinematic) return;
+        float r = sphere?.WorldRadius ?? 0.11f;
+        var centre = coreGame?.center != null ? coreGame.center.Position : Vector3.Zero;
+        var p = Transform.Position;
+        var v = body.Velocity;
+        bool moved = false;
+        if (p.Y < centre.Y + r)
+        {
+            p.Y = centre.Y + r;
+            if (v.Y < 0f) v.Y = 0f;
+            moved = true;
+        }
+        if (insideBoards.X > r && MathF.Abs(p.X - centre.X) > insideBoards.X - r)
+        {
+            float side = MathF.Sign(p.X - centre.X);
+            p.X = centre.X + side * (insideBoards.X - r);
+            if (v.X * side > 0f) v.X = 0f;
+            moved = true;
+        }
+        if (insideBoards.Y > r && MathF.Abs(p.Z - centre.Z) > insideBoards.Y - r)
+        {
+            float end = MathF.Sign(p.Z - centre.Z);
+            p.Z = centre.Z + end * (insideBoards.Y - r);
+            if (v.Z * end > 0f) v.Z = 0f;
+            moved = true;
+        }
+        if (!moved) return;
+        Transform.Position = p;
+        body.Velocity = v;
     }
 
     private void PutBackOnTheSpot()

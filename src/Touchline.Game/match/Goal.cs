@@ -22,6 +22,7 @@ public sealed class Goal : Component
     public CoreGame? ingame;
 
     private AudioSource? audioSource;
+    private BoxCollider? mouth;
 
     protected override void OnStart()
     {
@@ -36,6 +37,7 @@ public sealed class Goal : Component
     {
         var obj = other.SceneObject;
         if (!obj.CompareTag("Ball") || ingame == null) return;
+        if (!ThroughTheMouth(obj.Transform.Position)) return;
         var body = obj.GetComponent<RigidBody>();
         var velocity = body?.Velocity ?? Vector3.Zero;
         Count(velocity);
@@ -75,6 +77,18 @@ public sealed class Goal : Component
         }
         core.timeToChangeState = 0f;
         core.state = InGameState.PRE_GOAL;
+    }
+
+    /// <summary>
+    /// A ball enters the goal over the line between the posts and under the bar: its centre lies within the
+    /// volume's width and height. A dribbler carrying the ball round a post pushed it in through the side netting.
+    /// </summary>
+    internal bool ThroughTheMouth(Vector3 ball)
+    {
+        mouth ??= GetComponent<BoxCollider>();
+        if (mouth == null) return true;
+        var local = Transform.InverseTransformPoint(ball) - mouth.Center;
+        return MathF.Abs(local.X) <= mouth.Size.X * 0.5f && local.Y <= mouth.Size.Y * 0.5f;
     }
 
     private static void ScoreForLocals(CoreGame core)

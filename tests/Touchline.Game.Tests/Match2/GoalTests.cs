@@ -151,4 +151,23 @@ public sealed class GoalTests
 
         f.StepUntil(() => f.Core.score_local == 1, 60);
     }
+
+    /// <summary>
+    /// A footballer dribbling round a post carried the ball in through the side netting, and a slow ball in the
+    /// volume counts for the side that beat the keeper: that was a goal from beside the goal.
+    /// </summary>
+    [Fact]
+    public void A_ball_carried_in_from_beside_the_post_is_no_goal()
+    {
+        var box = visit.SceneObject.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(6f, 2f, 1f);
+        f.Ball.Transform.Position = new Vector3(3.4f, 0.5f, 21f);
+        f.BallBody.Velocity = new Vector3(-6f, 0f, 0f);
+
+        f.Step(30);
+
+        Assert.Equal((0, 0), (f.Core.score_local, f.Core.score_visiting));
+        Assert.Equal(InGameState.PLAYING, f.Core.state);
+    }
 }

@@ -130,7 +130,7 @@ public sealed class GoalkeeperTests
     {
         f.Core.difficulty = difficulty;
         Keeper.state = GoalKeeper_State.STOLE_BALL;
-        f.Ball.Transform.Position = Keeper.Transform.Position + new Vector3(0f, 0f, 10f);
+        f.Ball.Transform.Position = Keeper.Transform.Position + new Vector3(0f, 0.11f, 10f);
         Keeper.CurrentAcceleration = 1f;
         var before = Keeper.Transform.Position;
 
@@ -138,7 +138,8 @@ public sealed class GoalkeeperTests
 
         // One frame: decay by dt, then the move at K × dt × acceleration.
         float expected = factor * MatchFixture.Frame * (1f - MatchFixture.Frame);
-        Assert.Equal(expected, Vector3.Distance(before, Keeper.Transform.Position), 3);
+        // Within 1 %: the keeper turns towards the ball on the ground in front of its feet as it goes.
+        Assert.InRange(Vector3.Distance(before, Keeper.Transform.Position), expected * 0.99f, expected * 1.01f);
     }
 
     [Fact]
