@@ -1,3 +1,5 @@
+using Touchline.Bench.Suites;
+
 namespace Touchline.Bench;
 
 /// <summary>
@@ -8,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is [ColdMatchBench.ChildArgument]) return ColdMatchBench.PlayOneMatch();
         if (args.Length == 0 || args is ["--help" or "-h"])
         {
             Console.Error.WriteLine("usage: Touchline.Bench SUITE [SUITE...] | all | soak [MATCHES]");
@@ -35,7 +38,10 @@ public static class Program
                 return 2;
             }
         }
-        foreach (var name in names) Console.WriteLine(BenchRunner.Run(BenchSuites.All[name]()));
+        foreach (var name in names)
+        {
+            foreach (var line in BenchSuites.All[name]().Measure()) Console.WriteLine(line);
+        }
         return 0;
     }
 }

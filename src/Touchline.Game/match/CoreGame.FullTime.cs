@@ -1,6 +1,7 @@
 using System.Collections;
 using Touchline.Engine.Audio;
 using Touchline.Game.Menus;
+using Touchline.Game.Settings;
 
 namespace Touchline.Game.Match;
 
@@ -13,8 +14,6 @@ public sealed partial class CoreGame
 {
     public const int FullTimeMinute = 61;
     public const int LastCupStages = 4;
-    public const string ScoreLocalKey = "ScoreLocal";
-    public const string ScoreVisitKey = "ScoreVisit";
     public const float CelebrationWait = 3f;
 
     private static readonly WaitForSeconds WaitCelebration = new(CelebrationWait);
@@ -28,7 +27,7 @@ public sealed partial class CoreGame
     public bool UserWon => end && score_local > score_visiting;
 
     /// <summary>Tested in every PLAYING frame from minute 61 on; the whistle blows once.</summary>
-    partial void StepFullTime()
+    private void StepFullTime()
     {
         if (!end) BlowFullTime();
     }
@@ -40,8 +39,8 @@ public sealed partial class CoreGame
     private void BlowFullTime()
     {
         end = true;
-        Host.Prefs.SetInt(ScoreLocalKey, score_local);
-        Host.Prefs.SetInt(ScoreVisitKey, score_visiting);
+        Host.Prefs.SetInt(PrefKeys.ScoreLocal, score_local);
+        Host.Prefs.SetInt(PrefKeys.ScoreVisit, score_visiting);
         var source = GetComponent<AudioSource>();
         if (source != null) source.Loop = false;
 

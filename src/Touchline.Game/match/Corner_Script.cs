@@ -8,7 +8,6 @@ namespace Touchline.Game.Match;
 /// </summary>
 public sealed class Corner_Script : Component
 {
-    public const string OpponentEndTag = "Corner_Oponent";
 
     public Transform? downPosition;
     public Transform? upPosition;

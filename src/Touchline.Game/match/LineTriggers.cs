@@ -15,7 +15,7 @@ internal static class LineTriggers
     /// play it is out as if it had just crossed. A ball a keeper holds is in its hands, not out.
     /// </summary>
     public static bool BallStillOut(CoreGame? core, Collider other, Ball? ball) =>
-        other.SceneObject.CompareTag("Ball") && BallLeftPlay(core, other, ball);
+        other.SceneObject.CompareTag(Tags.Ball) && BallLeftPlay(core, other, ball);
 
     /// <summary>
     /// In open play: a footballer running over the line without the ball walks back home (unselectable for a
@@ -26,12 +26,12 @@ internal static class LineTriggers
     {
         if (core == null || core.end || core.GetState() != InGameState.PLAYING) return false;
         var obj = other.SceneObject;
-        if (obj.CompareTag("PlayerTeam1") || obj.CompareTag("OponentTeam"))
+        if (obj.CompareTag(Tags.UserTeam) || obj.CompareTag(Tags.ComputerTeam))
         {
             SendHome(obj, ball);
             return false;
         }
-        if (!obj.CompareTag("Ball")) return false;
+        if (!obj.CompareTag(Tags.Ball)) return false;
         if (ball?.owner != null && ball.owner.GetComponent<GoalKeeperr>() != null) return false;
         if (ball != null) ball.owner = null;
         core.timeToChangeState = RollOn;
