@@ -59,6 +59,7 @@ public static class FootballMatchScene
         var hud = MatchHud.Build(scene, ball, kits.LocalTeam, kits.VisitTeam);
         var core = cameraObj.AddComponent<CoreGame>();
         core.Ball = ball;
+        ball.insideBoards = new Vector2(MatchPitch.HalfWidth + MatchPitch.BoardOffset, MatchPitch.HalfLength + MatchPitch.BoardOffset);
         core.center = center.Transform;
         core.scorerTime = hud.Clock;
         core.spriteShieldLocal = hud.ShieldLocal;
@@ -76,7 +77,13 @@ public static class FootballMatchScene
         var follow = cameraObj.AddComponent<MyCamera>();
         follow.Ball = ball;
         follow.targetOffsetPos = CameraOffset;
-        cameraObj.AddComponent<MatchStats>();
+        cameraObj.AddComponent<FootballerSpacing>();
+        var stats = cameraObj.AddComponent<MatchStats>();
+        stats.halfWidth = MatchPitch.HalfWidth;
+        stats.halfLength = MatchPitch.HalfLength;
+        stats.goalHalfWidth = MatchPitch.GoalMouthHalfWidth;
+        stats.goalHeight = MatchPitch.GoalHeight;
+        stats.ballRadius = BallRadius;
         if (host.Autoplay) cameraObj.AddComponent<MatchAutopilot>();
 
         MatchRestartsBuilder.Build(scene, core, MatchPitch.HalfWidth, MatchPitch.HalfLength);
