@@ -52,7 +52,7 @@ public static class BallShopScene
         var topBar = ShopUi.Panel(scene, "TopBar", root, new Vector2(0f, -125f), new Vector2(1280f, 90f), ShopUi.BarColour, new Vector2(0.5f, 1f));
         ShopUi.Label(scene, "Title", topBar.Transform, "BALL SHOP", Vector2.Zero, new Vector2(500f, 70f), 46).Style = FontStyle.Bold;
         ShopUi.Button(scene, "BackButton", topBar.Transform, "BACK", "button_grey", new Vector2(100f, 0f), new Vector2(150f, 56f),
-            () => host.Scenes.Load(HomeScene), 26, new Vector2(0f, 0.5f));
+            () => host.Scenes.Load(HomeScene), 26, new Vector2(0f, 0.5f)).FocusRole = FocusRole.Back;
         var balance = ShopUi.CoinAmount(scene, "ShopBalance", topBar.Transform, new Vector2(-150f, 0f), 34, anchor: new Vector2(1f, 0.5f));
         // Two balances share the coin icon across the screens: each says which one it is.
         ShopUi.Label(scene, "ShopBalanceCaption", topBar.Transform, "SHOP COINS", new Vector2(-340f, 0f), new Vector2(170f, 40f), 24, TextAlignment.MiddleRight,

@@ -66,7 +66,7 @@ public static class KitScreenScene
         var topBar = ShopUi.Panel(scene, "TopBar", root, new Vector2(0f, -125f), new Vector2(1280f, 90f), ShopUi.BarColour, new Vector2(0.5f, 1f));
         ShopUi.Label(scene, "Title", topBar.Transform, "MY PLAYER", Vector2.Zero, new Vector2(500f, 70f), 46).Style = FontStyle.Bold;
         ShopUi.Button(scene, "BackButton", topBar.Transform, "BACK", "button_grey", new Vector2(100f, 0f), new Vector2(150f, 56f),
-            () => { kit.DefaultKit(); host.Scenes.Load(HomeScene); }, 26, new Vector2(0f, 0.5f));
+            () => { kit.DefaultKit(); host.Scenes.Load(HomeScene); }, 26, new Vector2(0f, 0.5f)).FocusRole = FocusRole.Back;
         var coins = ShopUi.CoinAmount(scene, "Coins", topBar.Transform, new Vector2(-150f, 0f), 34, anchor: new Vector2(1f, 0.5f));
         coins.SceneObject.AddComponent<UpdateCoinText>();
         ShopUi.Label(scene, "CoinsCaption", topBar.Transform, "COINS", new Vector2(-340f, 0f), new Vector2(170f, 40f), 24, TextAlignment.MiddleRight,

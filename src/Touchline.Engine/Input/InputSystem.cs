@@ -64,6 +64,12 @@ public sealed partial class InputSystem
     public bool GetKeyUp(Key key) => !suppressed && !current.IsKeyHeld(key) && previous.IsKeyHeld(key);
 
     public bool GetGamepadButton(GamepadButton button) => !suppressed && current.IsGamepadButtonHeld(button);
+    /// <summary>The gamepad's left stick after the dead zone, y up.</summary>
+    public Vector2 GamepadStick => suppressed ? Vector2.Zero : current.LeftStick;
+
+    /// <summary>The device the player used last (a key or pad button going down, the stick pushed, the mouse or a finger).</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
     public bool GetGamepadButtonDown(GamepadButton button) => !suppressed && current.IsGamepadButtonHeld(button) && !previous.IsGamepadButtonHeld(button);
 
     /// <summary>Any key, pointer button or gamepad button went down this frame.</summary>
@@ -164,9 +170,25 @@ public sealed partial class InputSystem
             PointerIsFinger = true;
         }
         UpdateTouches();
+        TrackDevice();
         UpdateAxes(Host.Time.UnscaledDeltaTime);
         if (!sampledOnce) previous.PointerPosition = current.PointerPosition;
         sampledOnce = true;
+    }
+
+    private void TrackDevice()
+    {
+        for (int i = 1; i < current.Keys.Length; i++)
+        {
+            if (current.Keys[i] && !previous.Keys[i]) { LastDevice = InputDevice.Keyboard; return; }
+        }
+        for (int i = 0; i < current.PadButtons.Length; i++)
+        {
+            if (current.PadButtons[i] && !previous.PadButtons[i]) { LastDevice = InputDevice.Gamepad; return; }
+        }
+        if (current.LeftStick.LengthSquared() > 0.25f) { LastDevice = InputDevice.Gamepad; return; }
+        bool pointerMoved = sampledOnce && current.PointerPosition != previous.PointerPosition;
+        if (current.Touches.Count > 0 || pointerMoved || current.IsPointerButtonHeld(0)) LastDevice = InputDevice.Pointer;
     }
 
     private bool HasTrackedRealFinger()

@@ -60,7 +60,9 @@ public sealed class AdOverlayScenarioTests
             game.Step();
         }
         mouse.PointerButton(0, false);
-        game.Steps(2);
+        // The ball leaves at the shooter's kick frame, a moment after the swipe ends.
+        game.Until(() => shots > 0, 120, "the swipe's shot");
+        game.Steps(30);
         Assert.Equal(1, shots);
         game.AssertHealthy();
     }
