@@ -21,7 +21,7 @@ public sealed class DoubleRewardScenarioTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetFloat(PrefKeys.AgeConfirm, 1f);
         prefs.SetInt(PrefKeys.Coins, 50);
-        var game = new ScenarioGame(prefs, seed: 1);
+        var game = new ScenarioGame(prefs, seed: 3);
         // Without the ad network's fill, every video comes from the video network.
         if (!adNetwork) game.Host.Platform.Settings.Fill = 0f;
         game.UntilScene("MainMenu", 10);
@@ -36,7 +36,7 @@ public sealed class DoubleRewardScenarioTests
         game.Steps(120);
         Assert.True(ChallengeScreen.ResultPanelShown(game.Host));
         int stars = StarManager.Performence;
-        Assert.True(stars > 0, "this seed no longer earns a star");
+        Assert.True(stars > 0, $"this seed no longer earns a star (score {Targets.Score}, target {TargetSetSelection.TargetSelection}, balls {ArcadeModeScore.ballLeft})");
         int earned = 300 * stars;
         Assert.Equal(50 + earned, prefs.GetInt(PrefKeys.Coins));
         Assert.Equal("+" + earned, game.TextOf("Earnings"));
