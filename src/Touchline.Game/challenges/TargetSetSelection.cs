@@ -60,7 +60,7 @@ public sealed class TargetSetSelection : Component
     {
         rewardTeller.BeginLevel(Host.Prefs.GetInt(PrefKeys.Coins));
         levelNum = Num;
-        if (LevelName != null) LevelName.Value = ChosenScene;
+        if (LevelName != null) LevelName.Value = ChallengeTexts.Title(ChosenScene);
         TargetSelection = target;
         if (StarOne != null) StarOne.Value = ChallengeTexts.Number(target - FirstStarBelow);
         if (StartTwo != null) StartTwo.Value = ChallengeTexts.Number(target - SecondStarBelow);
