@@ -94,11 +94,15 @@ public sealed class GameSession
     public static GameHost CreateHost(RunOptions options, Action<GameHost>? registerContent = null, IPreferenceStore? prefs = null)
     {
         int seed = options.Seed ?? Environment.TickCount;
-        prefs ??= new JsonPreferenceStore(options.PrefsPath ?? PreferencePaths.DefaultFile(), ConsoleLog.Write);
+        var prefsPath = options.PrefsPath ?? PreferencePaths.DefaultFile();
+        prefs ??= new JsonPreferenceStore(prefsPath, ConsoleLog.Write);
+        // The desktop's own settings sit beside the game's preferences, under the same file rules.
+        var settings = new JsonPreferenceStore(PreferencePaths.SettingsBeside(prefsPath), ConsoleLog.Write);
         var host = new GameHost(new GameHostOptions
         {
             Seed = seed,
             Prefs = prefs,
+            Settings = settings,
             LogSink = ConsoleLog.Write,
             ScreenWidth = options.Size.Width,
             ScreenHeight = options.Size.Height,
@@ -106,6 +110,8 @@ public sealed class GameSession
             Headless = options.Headless,
         });
         if (options.Seed == null) host.Log.Debug($"Random seed {seed} (--seed {seed} repeats this run).");
+        Game.Settings.UserSettings.ApplyAudio(host);
+        host.Screen.FullScreen = Game.Settings.UserSettings.FullScreen(host);
         (registerContent ?? GameContent.Register)(host);
         return host;
     }

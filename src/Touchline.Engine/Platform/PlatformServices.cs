@@ -67,7 +67,9 @@ public sealed class PlatformServices
     private void TakeInput()
     {
         var input = Host.Input;
-        bool close = input.GetKeyDown(Input.Key.Escape);
+        // Input is suppressed after this, so read the raw edges the player's back buttons give.
+        bool close = input.GetKeyDown(Input.Key.Escape) || input.GetGamepadButtonDown(Input.GamepadButton.B)
+            || input.GetGamepadButtonDown(Input.GamepadButton.Start);
         var rect = HouseAdLayout.CloseControl(Host.Screen);
         for (int i = 0; i < input.TouchCount && !close; i++)
         {
