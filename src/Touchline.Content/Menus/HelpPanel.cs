@@ -14,22 +14,22 @@ internal static class HelpPanel
 
     public static SceneObject Build(Scene scene, Transform parent, buttonmanager1 sounds, HelpMode mode, Action onBack)
     {
-        var box = W.Element(scene, parent, "HelpBox", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(1160f, 560f));
+        var box = W.Element(scene, parent, "HelpBox", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(1100f, 560f));
         box.AddComponent<Panel>().Color = new Color(0.05f, 0.12f, 0.22f, 0.96f);
         var b = box.Transform;
         var top = new Vector2(0.5f, 1f);
         W.Label(scene, b, "HelpTitle", "HOW TO PLAY", top, new Vector2(0f, -42f), new Vector2(700f, 56f), 44, style: FontStyle.Bold);
         var modeText = W.Label(scene, b, "HelpMode", "", top, new Vector2(0f, -108f), new Vector2(420f, 48f), 32, style: FontStyle.Bold);
-        var goal = W.Label(scene, b, "HelpGoal", "", top, new Vector2(0f, -160f), new Vector2(1100f, 36f), 22);
+        var goal = W.Label(scene, b, "HelpGoal", "", top, new Vector2(0f, -160f), new Vector2(1060f, 36f), 22);
 
         string[] heads = ["KEYBOARD", "GAMEPAD", "MOUSE"];
         var columns = new Text[3];
         for (int i = 0; i < 3; i++)
         {
-            float x = (i - 1) * 370f;
-            W.Label(scene, b, "HelpHead" + heads[i], heads[i], top, new Vector2(x, -220f), new Vector2(350f, 36f), 26, style: FontStyle.Bold).Color =
+            float x = (i - 1) * 360f;
+            W.Label(scene, b, "HelpHead" + heads[i], heads[i], top, new Vector2(x, -220f), new Vector2(340f, 36f), 26, style: FontStyle.Bold).Color =
                 new Color(1f, 0.84f, 0.25f, 1f);
-            columns[i] = W.Label(scene, b, "Help" + heads[i], "", top, new Vector2(x, -335f), new Vector2(350f, 190f), 20, TextAlignment.UpperCenter);
+            columns[i] = W.Label(scene, b, "Help" + heads[i], "", top, new Vector2(x, -335f), new Vector2(340f, 190f), 20, TextAlignment.UpperCenter);
         }
 
         int index = Math.Max(0, Array.IndexOf(Modes, mode));

@@ -16,7 +16,7 @@ internal static class SettingsPanel
     public static SceneObject Build(Scene scene, Transform parent, buttonmanager1 sounds, Action onBack)
     {
         var host = scene.Host;
-        var box = W.Element(scene, parent, "SettingsBox", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(1160f, 560f));
+        var box = W.Element(scene, parent, "SettingsBox", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(1100f, 560f));
         box.AddComponent<Panel>().Color = new Color(0.05f, 0.12f, 0.22f, 0.96f);
         var b = box.Transform;
         W.Label(scene, b, "SettingsTitle", "SETTINGS", new Vector2(0.5f, 1f), new Vector2(0f, -42f), new Vector2(700f, 56f), 44, style: FontStyle.Bold);
