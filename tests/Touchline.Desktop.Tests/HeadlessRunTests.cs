@@ -4,6 +4,7 @@ using Touchline.Desktop;
 using Touchline.Desktop.CommandLine;
 using Touchline.Desktop.Running;
 using Touchline.Engine.Prefs;
+using Touchline.Game.Settings;
 
 namespace Touchline.Desktop.Tests;
 
@@ -137,9 +138,9 @@ public partial class HeadlessRunTests : IDisposable
     {
         var path = PrefsFile("p.json");
         var store = new JsonPreferenceStore(path);
-        store.SetInt("coins", 250);
-        store.SetFloat("AgeConfirm", 1f);
-        store.SetString("Local", "Brazil");
+        store.SetInt(PrefKeys.Coins, 250);
+        store.SetFloat(PrefKeys.AgeConfirm, 1f);
+        store.SetString(PrefKeys.Local, "Brazil");
         var output = new StringWriter();
 
         int code = Program.Run(["--print-prefs", "--prefs", path], output, new StringWriter());

@@ -81,10 +81,10 @@ internal static class ChallengeResultPanel
         host.Scenes.Load(host.Scenes.Has(sceneName) ? sceneName : MenuScene);
     }
 
-    /// <summary>The same level again: no balls are left, so the reloaded scene begins a fresh run.</summary>
+    /// <summary>The same level again, from its first ball.</summary>
     private static void Again(GameHost host)
     {
-        ArcadeModeScore.ballLeft = 0;
+        ChallengeRestart.BeginRun(host);
         GoTo(host, host.Scenes.CurrentName);
     }
 

@@ -87,6 +87,8 @@ public static class MainMenuScene
         var front = W.Figure(scene, "MenuPlayer", "Argentina", new Vector3(1.45f, 0f, 0f), 195f);
         var back = W.Figure(scene, "MenuPlayerBack", "EEUU", new Vector3(1.45f, 0f, 1f), 195f, "walk");
         back.Transform.Rotation = front.Transform.Rotation;
+        // The user's own player: the kit worn on the kit screen, until the showcase starts through the teams.
+        Economy.EconomyMaterials.DressInWornKit(scene.Host, front.GetComponent<Engine.Rendering.FigureRenderer>());
         var showcase = front.AddComponent<MenuPlayerFadeControl>();
         showcase.backGuy = back;
         // A sideways drag turns the showcase; the player walking in turns with it.

@@ -25,6 +25,9 @@ public sealed record RunOptions
     public string? Screenshot { get; init; }
     public bool Monkey { get; init; }
 
+    /// <summary><c>--write-icons DIR</c>: paint the icon files for a package, then exit.</summary>
+    public string? WriteIcons { get; init; }
+
     /// <summary>The keys of <c>--keys</c>, in order, or null.</summary>
     public Engine.Input.Key[]? Keys { get; init; }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Touchline.Content;
 using Touchline.Desktop.CommandLine;
+using Touchline.Desktop.Packaging;
 using Touchline.Engine.Prefs;
 
 namespace Touchline.Desktop.Running;
@@ -76,6 +77,9 @@ public sealed class GameSession
             exitCode = ExitFailure;
             return null;
         }
+        // Only a run that goes ahead may change the preference folder: a refused one above left it as it was.
+        (host.Prefs as JsonPreferenceStore)?.Claim();
+        (host.Settings as JsonPreferenceStore)?.Claim();
         var session = new GameSession(options, host, err);
         if (options.Monkey)
         {
@@ -89,15 +93,18 @@ public sealed class GameSession
 
     /// <summary>
     /// A host with the run's seed, preferences, screen and content (also used by <c>--list-resources</c>);
-    /// tests pass their own <paramref name="registerContent"/> in place of the game's.
+    /// tests pass their own <paramref name="registerContent"/> in place of the game's. The preference file is
+    /// opened read-only; <see cref="Start"/> claims it once the run goes ahead.
     /// </summary>
     public static GameHost CreateHost(RunOptions options, Action<GameHost>? registerContent = null, IPreferenceStore? prefs = null)
     {
+        // The first log line says which build is running, for any report that quotes the log.
+        ConsoleLog.Write(LogLevel.Info, GameVersion.Title);
         int seed = options.Seed ?? Environment.TickCount;
         var prefsPath = options.PrefsPath ?? PreferencePaths.DefaultFile();
-        prefs ??= new JsonPreferenceStore(prefsPath, ConsoleLog.Write);
+        prefs ??= JsonPreferenceStore.ReadOnly(prefsPath, ConsoleLog.Write);
         // The desktop's own settings sit beside the game's preferences, under the same file rules.
-        var settings = new JsonPreferenceStore(PreferencePaths.SettingsBeside(prefsPath), ConsoleLog.Write);
+        var settings = JsonPreferenceStore.ReadOnly(PreferencePaths.SettingsBeside(prefsPath), ConsoleLog.Write);
         var host = new GameHost(new GameHostOptions
         {
             Seed = seed,
@@ -145,6 +152,13 @@ public sealed class GameSession
 
     /// <summary>Stops at once (Ctrl+C, the window closed).</summary>
     public void Stop() => Finish(ExitOk);
+
+    /// <summary>Lets go of the preference file (every change is on disk already), so another run may take it.</summary>
+    public void Close()
+    {
+        (Host.Prefs as IDisposable)?.Dispose();
+        (Host.Settings as IDisposable)?.Dispose();
+    }
 
     private void Finish(int code)
     {

@@ -29,6 +29,7 @@ public static class HeadlessRunner
         finally
         {
             Console.CancelKeyPress -= onCancel;
+            session.Close();
         }
 
         if (options.Stats)

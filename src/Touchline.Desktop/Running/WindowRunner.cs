@@ -29,6 +29,18 @@ public static class WindowRunner
 
         var session = GameSession.Start(options, err, out int exitCode);
         if (session == null) return exitCode;
+        try
+        {
+            return Run(session, options, output, err);
+        }
+        finally
+        {
+            session.Close();
+        }
+    }
+
+    private static int Run(GameSession session, RunOptions options, TextWriter output, TextWriter err)
+    {
         session.FrameLimit = options.Frames;
 
         // Frame times are only worth measuring when frames do not wait for the display rate.

@@ -42,6 +42,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        WindowIcon.Apply();
         // Drawing into a window that did not open kills the process: stop here instead.
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("the window could not open (the display gave no OpenGL 3.3 context). Run with --headless.");
@@ -123,6 +124,7 @@ internal sealed class GameWindow : IDisposable
         bool now = Raylib.IsWindowFocused();
         if (now == focused) return;
         focused = now;
+        host.SetApplicationPaused(!now);
         if (!now && !host.Audio.Paused)
         {
             host.Audio.Paused = true;
