@@ -79,6 +79,7 @@ public sealed class GameSession
         }
         // Only a run that goes ahead may change the preference folder: a refused one above left it as it was.
         (host.Prefs as JsonPreferenceStore)?.Claim();
+        (host.Settings as JsonPreferenceStore)?.Claim();
         var session = new GameSession(options, host, err);
         if (options.Monkey)
         {
@@ -100,11 +101,15 @@ public sealed class GameSession
         // The first log line says which build is running, for any report that quotes the log.
         ConsoleLog.Write(LogLevel.Info, GameVersion.Title);
         int seed = options.Seed ?? Environment.TickCount;
-        prefs ??= JsonPreferenceStore.ReadOnly(options.PrefsPath ?? PreferencePaths.DefaultFile(), ConsoleLog.Write);
+        var prefsPath = options.PrefsPath ?? PreferencePaths.DefaultFile();
+        prefs ??= JsonPreferenceStore.ReadOnly(prefsPath, ConsoleLog.Write);
+        // The desktop's own settings sit beside the game's preferences, under the same file rules.
+        var settings = JsonPreferenceStore.ReadOnly(PreferencePaths.SettingsBeside(prefsPath), ConsoleLog.Write);
         var host = new GameHost(new GameHostOptions
         {
             Seed = seed,
             Prefs = prefs,
+            Settings = settings,
             LogSink = ConsoleLog.Write,
             ScreenWidth = options.Size.Width,
             ScreenHeight = options.Size.Height,
@@ -112,6 +117,8 @@ public sealed class GameSession
             Headless = options.Headless,
         });
         if (options.Seed == null) host.Log.Debug($"Random seed {seed} (--seed {seed} repeats this run).");
+        Game.Settings.UserSettings.ApplyAudio(host);
+        host.Screen.FullScreen = Game.Settings.UserSettings.FullScreen(host);
         (registerContent ?? GameContent.Register)(host);
         return host;
     }
@@ -147,7 +154,11 @@ public sealed class GameSession
     public void Stop() => Finish(ExitOk);
 
     /// <summary>Lets go of the preference file (every change is on disk already), so another run may take it.</summary>
-    public void Close() => (Host.Prefs as IDisposable)?.Dispose();
+    public void Close()
+    {
+        (Host.Prefs as IDisposable)?.Dispose();
+        (Host.Settings as IDisposable)?.Dispose();
+    }
 
     private void Finish(int code)
     {
