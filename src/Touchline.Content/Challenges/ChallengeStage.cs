@@ -39,6 +39,11 @@ internal static class ChallengeStage
 
         DuelScene.BuildSwipeMarks(scene);
 
+        // The duel's sound player and its shot sounds: kick, goal, save, post and miss.
+        var sound = scene.CreateObject("SoundManager");
+        sound.AddComponent<SoundManager>();
+        sound.AddComponent<SimpleSoundLogic>();
+
         stage.Autopilot = loop.AddComponent<ShootAutopilot>();
         stage.Hud = ChallengeHud.Build(scene, arcade);
         // Both displays show the balls left as they open; the arcade's also shows its scores.

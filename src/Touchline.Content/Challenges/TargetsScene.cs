@@ -40,7 +40,8 @@ public static class TargetsScene
         visible.Transform.LocalScale = new Vector3(DuelScene.BallRadius * 2f);
         var view = visible.AddComponent<MeshRenderer>();
         view.Primitive = PrimitiveType.Sphere;
-        view.SharedMaterial = new Material("VisibleBall", "Diffuse", new Color(0.97f, 0.97f, 0.97f));
+        // The ball in use from the shop.
+        view.SharedMaterial = Economy.EconomyMaterials.PlayBallOr(scene.Host, new Material("VisibleBall", "Diffuse", new Color(0.97f, 0.97f, 0.97f)));
         visible.AddComponent<My_ballkick>().football = ball.Transform;
         var look = ball.SceneObject.AddComponent<Ball_RAycast>();
         look.visibleball = visible;

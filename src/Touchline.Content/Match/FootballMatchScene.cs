@@ -15,7 +15,7 @@ namespace Touchline.Content.Match;
 public static class FootballMatchScene
 {
     public const string Name = "Football_Match";
-    public const float BallRadius = 0.11f;
+    public const float BallRadius = MatchBall.Radius;
 
     /// <summary>Where the camera sits relative to what it follows: up and out over the right-hand touchline.</summary>
     public static readonly Vector3 CameraOffset = new(12f, 9f, 0f);
@@ -94,24 +94,7 @@ public static class FootballMatchScene
 
     private static Ball BuildBall(Scene scene)
     {
-        var obj = scene.CreateObject("Ball");
-        obj.Tag = Tags.Ball;
-        obj.Transform.Position = new Vector3(0f, BallRadius, 0f);
-        var body = obj.AddComponent<RigidBody>();
-        // Heavier than a real ball: the footballers' kicks and clearances are tuned as forces on this mass.
-        body.Mass = 2f;
-        body.Drag = 0.4f;
-        body.AngularDrag = 0.6f;
-        var sphere = obj.AddComponent<SphereCollider>();
-        sphere.Radius = BallRadius;
-        sphere.Bounciness = 0.55f;
-        sphere.Friction = 0.4f;
-        obj.AddComponent<AudioSource>().Clip = scene.Host.Resources.Load<AudioClip>("Sound/Match/kick");
-        var view = scene.CreateObject("BallView", obj.Transform);
-        view.Transform.LocalScale = new Vector3(2f * BallRadius);
-        var r = view.AddComponent<MeshRenderer>();
-        r.Primitive = PrimitiveType.Sphere;
-        r.SharedMaterial = Economy.EconomyMaterials.PlayBallOr(scene.Host, new Material("Ball", "Diffuse", new Color(0.97f, 0.97f, 0.97f)));
+        var ball = MatchBall.Build(scene);
 
         var shadow = scene.CreateObject("ShadowBall");
         shadow.Tag = Tags.ShadowBall;
@@ -128,7 +111,6 @@ public static class FootballMatchScene
         mr.Primitive = PrimitiveType.Quad;
         mr.SharedMaterial = new Material("Selected", "Transparent/Diffuse", Color.White) { MainTexture = MatchHudTextures.Marker("selected", new Color(1f, 0.9f, 0.1f, 0.9f)) };
         marker.AddComponent<RotateSelector>();
-
-        return obj.AddComponent<Ball>();
+        return ball;
     }
 }

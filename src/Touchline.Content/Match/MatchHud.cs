@@ -46,7 +46,8 @@ public static class MatchHud
         shoot.AddComponent<Shoott>().Ball = ball;
 
         var canvasObj = scene.CreateObject("MatchCanvas", root);
-        canvasObj.AddComponent<Canvas>();
+        // The match's own controls answer their keys; arrows steer.
+        canvasObj.AddComponent<Canvas>().Navigable = false;
         // Under the banner strip the ad manager keeps at the top centre.
         var board = Element(scene, canvasObj, "ScoreBoard", new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(260f, 52f));
         board.AddComponent<Panel>();

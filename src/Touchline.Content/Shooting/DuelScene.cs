@@ -31,9 +31,11 @@ public static class DuelScene
         var goal = DuelGoal.Build(scene);
         BoardAdverts.Row(scene, "AdvertBoards", new Vector3(0f, 0.5f, 7f), 90f, 180f, 0.03f);
         var ball = BuildBall<ShootAI>(scene, camera);
-        var keeper = DuelKeeper.Build(scene, camera.SceneObject);
+        // The keeper dives sideways only while the user watches from behind the goal.
+        var back = DuelPresentation.BuildBackCamera(scene);
+        var keeper = DuelKeeper.Build(scene, back.SceneObject);
         DuelWall.Build(scene, goal);
-        DuelPresentation.Build(scene, camera, ball, keeper, goal);
+        DuelPresentation.Build(scene, camera, back, ball, keeper, goal);
 
         BuildSwipeMarks(scene);
 

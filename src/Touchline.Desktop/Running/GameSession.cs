@@ -42,6 +42,16 @@ public sealed class GameSession
     /// <summary>The random player of <c>--monkey</c>, or null.</summary>
     public Monkey? Monkey { get; private set; }
 
+    /// <summary>
+    /// Lays the <c>--keys</c> list over the input the host has now (the window's devices, or none headless);
+    /// nothing without the option.
+    /// </summary>
+    public void InstallKeys()
+    {
+        if (options.Keys == null) return;
+        Host.Input.Source = new Input.KeyScript(options.Keys, Host.Input.Source, Host.Time);
+    }
+
     /// <summary>Frames after which the run stops (the headless runner counts <c>--seconds</c> in here too).</summary>
     public int? FrameLimit { get; set; }
 
@@ -201,7 +211,8 @@ public sealed class GameSession
                 ? string.Create(CultureInfo.InvariantCulture, $"memory: runs={completedFlows} heap_first_kb={heapAfterFirstRun / 1024}")
                 : string.Create(CultureInfo.InvariantCulture, $"memory: runs={completedFlows} heap_first_kb={heapAfterFirstRun / 1024} heap_last_kb={heapAfterLastRun / 1024}");
         }
-        var sceneLine = Host.SceneStatsLine();
+        // A replayed key list always says where it ended.
+        var sceneLine = Host.SceneStatsLine() ?? (options.Keys != null ? "scene: " + Host.Scenes.CurrentName : null);
         if (sceneLine != null) yield return sceneLine;
         if (Monkey != null) yield return Monkey.StatsLine();
         yield return Stats.Line(Host.Time.RealTimeDouble, wall.Elapsed.TotalSeconds);

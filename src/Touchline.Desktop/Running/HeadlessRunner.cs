@@ -14,6 +14,7 @@ public static class HeadlessRunner
         var session = GameSession.Start(options, err, out int exitCode, registerContent);
         if (session == null) return exitCode;
         session.FrameLimit = options.HeadlessFrameLimit;
+        session.InstallKeys();
 
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {

@@ -50,6 +50,7 @@ public static class WindowRunner
         {
             // The window brings its own devices; the monkey stands in for them.
             session.Monkey?.Install();
+            session.InstallKeys();
             while (!session.Finished)
             {
                 if (window.CloseRequested)

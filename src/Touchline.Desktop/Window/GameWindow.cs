@@ -91,8 +91,6 @@ internal sealed class GameWindow : IDisposable
         ApplyFrameRate();
 
         RaylibDevices.Read(devices, Raylib.GetScreenHeight());
-        // Escape taps the current scene's pause button, where the game has one on screen.
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) PauseButtons.Press(host, input);
     }
 
     private void ToggleFullscreen()
@@ -116,6 +114,7 @@ internal sealed class GameWindow : IDisposable
         bool now = Raylib.IsWindowFocused();
         if (now == focused) return;
         focused = now;
+        host.SetApplicationPaused(!now);
         if (!now && !host.Audio.Paused)
         {
             host.Audio.Paused = true;

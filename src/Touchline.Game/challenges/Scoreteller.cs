@@ -20,7 +20,7 @@ public sealed class Scoreteller : Component
     protected override void OnTriggerEnter(Collider other)
     {
         // A parried ball that trickles in after the save was decided is no goal and scores nothing.
-        if (other.SceneObject.Tag != "Ball" || ChallengeRestart.ShotDecided) return;
+        if (other.SceneObject.Tag != Tags.Ball || ChallengeRestart.ShotDecided) return;
         ArcadeModeScore.Score = StoredAmount.Sum(ArcadeModeScore.Score, Points(), "arcade score", Host.Log);
         ChallengeScreen.SetText(Host, ChallengeScreen.ScoreText, ChallengeTexts.Number(ArcadeModeScore.Score));
         Host.Log.Info("score is adding");

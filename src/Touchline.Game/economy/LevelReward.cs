@@ -5,8 +5,8 @@ using Touchline.Game.Settings;
 namespace Touchline.Game.Economy;
 
 /// <summary>
-/// The star reward of the last target level: 300 coins a star and the level after it opened. The closing
-/// interstitial and the ad network's double-reward video both pay it.
+/// The star reward of the last challenge level: 300 coins a star and the level after it opened. The run's end
+/// pays it once; the ad network's double-reward video pays it again.
 /// </summary>
 public static class LevelReward
 {

@@ -1,8 +1,8 @@
 using Touchline.Engine.Physics;
 using Touchline.Game.Match;
-using Touchline.Testing.Match2;
+using Touchline.Testing.Match;
 
-namespace Touchline.Game.Tests.Match2;
+namespace Touchline.Game.Tests.Match;
 
 /// <summary>
 /// Throw-ins, corners and goal kicks on the fixture pitch: side lines at x = ±12, the user's end at z = −21
@@ -17,7 +17,7 @@ public sealed class RestartTests
 
     public RestartTests()
     {
-        f = new MatchFixture(extra: (scene, fx) =>
+        f = MatchFixture.SmallMatch(extra: (scene, fx) =>
         {
             userEnd = EndLine(scene, fx, "EndLocal", -21f, SceneObject.DefaultTag, fx.UserKeeper);
             computerEnd = EndLine(scene, fx, "EndVisit", 21f, Tags.ComputerEnd, fx.ComputerKeeper);

@@ -1,8 +1,8 @@
 using Touchline.Engine.Physics;
 using Touchline.Game.Match;
-using Touchline.Testing.Match2;
+using Touchline.Testing.Match;
 
-namespace Touchline.Game.Tests.Match2;
+namespace Touchline.Game.Tests.Match;
 
 /// <summary>The ball rolls over real trigger volumes beyond the touchline (x = 12.5) and the end line (z = 21.5).</summary>
 public sealed class LineTriggerTests
@@ -12,7 +12,7 @@ public sealed class LineTriggerTests
 
     public LineTriggerTests()
     {
-        f = new MatchFixture(extra: (scene, fx) =>
+        f = MatchFixture.SmallMatch(extra: (scene, fx) =>
         {
             var side = Box(scene, "BandaRight", new Vector3(12.5f, 1f, 0f), new Vector3(1f, 2f, 44f));
             side.AddComponent<Banda_Script>().sphere = fx.Ball;

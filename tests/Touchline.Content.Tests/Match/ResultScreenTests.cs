@@ -3,9 +3,9 @@ using Touchline.Engine.Ui;
 using Touchline.Game.Match;
 using Touchline.Game.Menus;
 using Touchline.Game.Settings;
-using Touchline.Testing.Match2;
+using Touchline.Testing.Match;
 
-namespace Touchline.Content.Tests.Match2;
+namespace Touchline.Content.Tests.Match;
 
 public sealed class ResultScreenTests
 {

@@ -1,9 +1,9 @@
 using Touchline.Engine.Physics;
 using Touchline.Game.Match;
 using Touchline.Game.Settings;
-using Touchline.Testing.Match2;
+using Touchline.Testing.Match;
 
-namespace Touchline.Game.Tests.Match2;
+namespace Touchline.Game.Tests.Match;
 
 /// <summary>Both goals face the pitch: the user's ("GoalLocal") at −z, the computer's ("GoalVisit") at +z.</summary>
 public sealed class GoalTests
@@ -14,7 +14,7 @@ public sealed class GoalTests
 
     public GoalTests()
     {
-        f = new MatchFixture(extra: (scene, fx) =>
+        f = MatchFixture.SmallMatch(extra: (scene, fx) =>
         {
             local = MakeGoal(scene, fx, Tags.LocalGoal, -21f, 0f, fx.UserKeeper);
             visit = MakeGoal(scene, fx, Tags.VisitGoal, 21f, 180f, fx.ComputerKeeper);

@@ -2,9 +2,9 @@ using Touchline.Engine.Audio;
 using Touchline.Game.Match;
 using Touchline.Game.Menus;
 using Touchline.Game.Settings;
-using Touchline.Testing.Match2;
+using Touchline.Testing.Match;
 
-namespace Touchline.Game.Tests.Match2;
+namespace Touchline.Game.Tests.Match;
 
 public sealed class FullTimeTests
 {

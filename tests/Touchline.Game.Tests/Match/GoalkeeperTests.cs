@@ -1,11 +1,11 @@
 using Touchline.Game.Match;
-using Touchline.Testing.Match2;
+using Touchline.Testing.Match;
 
-namespace Touchline.Game.Tests.Match2;
+namespace Touchline.Game.Tests.Match;
 
 public sealed class GoalkeeperTests
 {
-    private readonly MatchFixture f = new();
+    private readonly MatchFixture f = MatchFixture.SmallMatch();
 
     public GoalkeeperTests() => f.Step();
 
