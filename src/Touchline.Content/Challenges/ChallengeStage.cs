@@ -38,6 +38,7 @@ internal static class ChallengeStage
         parts.Ball = DuelScene.BuildBall(scene, parts.Camera);
 
         DuelScene.BuildSwipeMarks(scene);
+        DuelScene.BuildAimedShot(scene);
 
         parts.Autopilot = loop.AddComponent<ShootAutopilot>();
         parts.Hud = ChallengeHud.Build(scene, arcade);
