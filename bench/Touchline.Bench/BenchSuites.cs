@@ -12,6 +12,7 @@ public static class BenchSuites
         ["host"] = () => new HostSuite(),
         ["match"] = () => new MatchSuite(),
         ["motion"] = () => new MotionSuite(),
+        ["naive"] = () => new NaiveSuite(),
         ["physics"] = () => new PhysicsSuite(),
         ["targets"] = () => new ChallengeSuite("targets", "targets"),
     };

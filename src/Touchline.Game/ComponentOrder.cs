@@ -15,11 +15,15 @@ public static class ComponentOrder
     /// <summary>The ball turns this frame's controls into the steered footballer's input.</summary>
     public const int Ball = -50;
 
+    /// <summary>What only shows where things are on screen runs after everything that moves them.</summary>
+    public const int Presentation = 100;
+
     private static readonly (Type Type, int Order)[] Table =
     [
         // Match: the joystick, then the ball that reads it, then the footballers (order 0) that follow the ball.
         (typeof(Joystick_Script), Controls),
         (typeof(Match.Ball), Ball),
+        (typeof(OffScreenPointers), Presentation),
     ];
 
     // The table is in force before the host meets any game component, in the game, the tests and the benches alike.

@@ -57,6 +57,8 @@ public static class FootballMatchScene
 
         var hud = MatchHud.Build(scene, ball, kits.LocalTeam, kits.VisitTeam);
         var core = cameraObj.AddComponent<CoreGame>();
+        core.fullTimeBanner = MatchHud.BuildFullTimeBanner(scene);
+        MatchHud.BuildPointers(scene, hud, cameraObj.GetComponent<Camera>()!, ball);
         core.Ball = ball;
         core.center = center.Transform;
         core.scorerTime = hud.Clock;

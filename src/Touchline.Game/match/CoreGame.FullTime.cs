@@ -22,6 +22,9 @@ public sealed partial class CoreGame
 
     private bool resultRoutineStarted;
 
+    /// <summary>Announces full time on the pitch until the result screen shows (may be unset).</summary>
+    public FullTimeBanner? fullTimeBanner;
+
     /// <summary>True once the result screen has been revealed.</summary>
     public bool resultShown;
 
@@ -43,6 +46,7 @@ public sealed partial class CoreGame
         if (!resultRoutineStarted)
         {
             resultRoutineStarted = true;
+            fullTimeBanner?.Show();
             StartRoutine(wingame1());
         }
         ShowOutcome();
@@ -96,6 +100,7 @@ public sealed partial class CoreGame
             overlay.SetActive(false);
         }
         completepanel = Find("complete");
+        fullTimeBanner?.Hide();
         if (completepanel != null)
         {
             completepanel.Transform.LocalScale = Vector3.One;
