@@ -107,6 +107,9 @@ public static class DuelScene
         box.Size = new Vector3(200f, 1f, 200f);
         box.Friction = 0.5f;
 
+        // Stands beyond the boards behind the goal, down both sides and behind the shooter (seen when keeping).
+        Effects.CrowdStands.Build(scene, new Vector2(-34f, -48f), new Vector2(34f, 13f), 18f, 12f);
+
         // Goal line and the edge of the box, for a sense of distance.
         var lineMat = new Material("Lines", "Diffuse", new Color(0.95f, 0.95f, 0.95f));
         Line(scene, "GoalLine", new Vector3(0f, 0.01f, 0f), new Vector3(40f, 0.02f, 0.12f), lineMat);

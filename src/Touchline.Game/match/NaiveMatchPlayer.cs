@@ -11,7 +11,8 @@ namespace Touchline.Game.Match;
 public sealed class NaiveMatchPlayer : Component, IInputSource
 {
     public const int ReactionFrames = 15; // 250 ms at 60 frames a second
-    public float shootRange = 12f;
+    /// <summary>"Near the goal": from further out most shots of the match rise over the bar.</summary>
+    public float shootRange = 8f;
     /// <summary>Frames X is held before it is let go (the release shoots).</summary>
     public int shootHoldFrames = 4;
     /// <summary>A shot that did not leave the feet is tried again after this many frames.</summary>

@@ -37,6 +37,24 @@ public sealed class FollowableMatchTests
     }
 
     /// <summary>
+    /// The short form of the "naive" bench table: the plain player on the keys finishes each Easy match and gets
+    /// the ball into the net over a few of them, so an Easy match can be won by simple play.
+    /// </summary>
+    [Fact]
+    public void The_plain_player_scores_over_a_few_easy_matches()
+    {
+        int scored = 0, conceded = 0;
+        for (int seed = 1; seed <= 3; seed++)
+        {
+            var r = NaiveMatch.Play(seed, "Easy");
+            Assert.True(r.Finished, $"seed {seed}: no result screen");
+            scored += r.Local;
+            conceded += r.Visit;
+        }
+        Assert.True(scored > conceded, $"Easy over three seeds: {scored} scored, {conceded} conceded");
+    }
+
+    /// <summary>
     /// With the view turned away from play, edge arrows point at the steered footballer and the ball from inside the
     /// screen, at any window size; turned back, they go.
     /// </summary>
