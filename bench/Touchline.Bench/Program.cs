@@ -1,3 +1,5 @@
+using Touchline.Bench.Suites;
+
 namespace Touchline.Bench;
 
 /// <summary><c>dotnet run -c Release --project bench/Touchline.Bench -- SUITE [SUITE…]</c>; <c>all</c> runs every suite.</summary>
@@ -5,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is [ColdMatchBench.ChildArgument]) return ColdMatchBench.PlayOneMatch();
         if (args.Length == 0 || args is ["--help" or "-h"])
         {
             Console.Error.WriteLine("usage: Touchline.Bench SUITE [SUITE...] | all");
@@ -21,7 +24,10 @@ public static class Program
                 return 2;
             }
         }
-        foreach (var name in names) Console.WriteLine(BenchRunner.Run(BenchSuites.All[name]()));
+        foreach (var name in names)
+        {
+            foreach (var line in BenchSuites.All[name]().Measure()) Console.WriteLine(line);
+        }
         return 0;
     }
 }

@@ -1,4 +1,5 @@
 using Touchline.Desktop.CommandLine;
+using Touchline.Desktop.Packaging;
 using Touchline.Desktop.Running;
 
 namespace Touchline.Desktop;
@@ -22,6 +23,7 @@ public static class Program
         if (parsed.Action != null) return parsed.Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = err });
 
         var options = commandLine.Read(parsed);
+        if (options.WriteIcons != null) return IconExport.Run(options.WriteIcons, output, err);
         if (options.PrintPrefs || options.ListResources)
         {
             if (options.PrintPrefs) InfoCommands.PrintPrefs(options, output);

@@ -66,9 +66,11 @@ internal static class ChallengeResultPanel
 
         var host = scene.Host;
         stars.Next = ChallengeUi.Button(scene, "Next", t, "NEXT", new Vector2(190f, -170f), () => GoTo(host, LevelMenuScene));
+        stars.Next.GetComponent<Button>()!.FocusRole = FocusRole.Main;
         stars.Next.SetActive(false);
         stars.Restart = ChallengeUi.Button(scene, "Restart", t, "AGAIN", new Vector2(0f, -170f), () => Again(host));
         stars.Main = ChallengeUi.Button(scene, "Main", t, "HOME", new Vector2(-190f, -170f), () => GoTo(host, MenuScene));
+        stars.Main.GetComponent<Button>()!.FocusRole = FocusRole.Back;
         return stars;
     }
 
@@ -79,10 +81,10 @@ internal static class ChallengeResultPanel
         host.Scenes.Load(host.Scenes.Has(sceneName) ? sceneName : MenuScene);
     }
 
-    /// <summary>The same level again: no balls are left, so the reloaded scene begins a fresh run.</summary>
+    /// <summary>The same level again, from its first ball.</summary>
     private static void Again(GameHost host)
     {
-        ArcadeModeScore.ballLeft = 0;
+        ChallengeRestart.BeginRun(host);
         GoTo(host, host.Scenes.CurrentName);
     }
 

@@ -91,8 +91,8 @@ public static class LevelSelectScene
         opener.Locks = locks;
 
         var start = info.AddComponent<TargetSetSelection>();
-        W.Button(scene, info.Transform, "PlayButton", "PLAY", "button", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(220f, 70f), sounds, start.PlayGame);
+        W.Button(scene, info.Transform, "PlayButton", "PLAY", "button", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(220f, 70f), sounds, start.PlayGame).FocusRole = FocusRole.Main;
         W.Button(scene, c, "BackButton", "BACK", "button_grey", new Vector2(0f, 0f), new Vector2(110f, 60f), new Vector2(180f, 64f), sounds,
-            () => scene.Host.Scenes.Load(MenuScene));
+            () => scene.Host.Scenes.Load(MenuScene)).FocusRole = FocusRole.Back;
     }
 }

@@ -1,6 +1,7 @@
 using Touchline.Content.Effects;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
+using Touchline.Game;
 
 namespace Touchline.Content.Match;
 
@@ -89,7 +90,7 @@ public static class MatchPitch
     {
         const float thickness = 2f;
         var obj = scene.CreateObject(name);
-        obj.Tag = "Scenary";
+        obj.Tag = Tags.Scenery;
         obj.Transform.SetPositionAndRotation(at, Mathx.Euler(0f, yaw, 0f));
         var box = obj.AddComponent<BoxCollider>();
         box.Size = new Vector3(length + 2f * thickness, 14f, thickness);

@@ -56,8 +56,9 @@ public static class MatchResultScreenBuilder
             stage?.MyDown();
             scene.Host.Scenes.Load(NextScene);
         });
+        core.nextButton.GetComponent<Button>()!.FocusRole = FocusRole.Main;
         core.againButton = Control(scene, "againButton", t, "AGAIN", new Vector2(0f, -170f), () => scene.Host.Scenes.Load(MatchScene));
-        Control(scene, "homeButton", t, "HOME", new Vector2(-170f, -170f), () => scene.Host.Scenes.Load(HomeScene));
+        Control(scene, "homeButton", t, "HOME", new Vector2(-170f, -170f), () => scene.Host.Scenes.Load(HomeScene)).GetComponent<Button>()!.FocusRole = FocusRole.Back;
 
         var win = scene.CreateObject("winaudio", t);
         var source = win.AddComponent<AudioSource>();

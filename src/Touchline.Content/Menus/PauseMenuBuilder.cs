@@ -14,7 +14,10 @@ public static class PauseMenuBuilder
 
     public static PauseScript Build(Scene scene)
     {
-        var canvas = W.Canvas(scene, "PauseCanvas", 60).Transform;
+        var layer = W.Canvas(scene, "PauseCanvas", 60);
+        // The pause button shares the play screen: only the shown menu takes the keyboard focus.
+        layer.GetComponent<Canvas>()!.Navigable = false;
+        var canvas = layer.Transform;
         var sounds = W.ButtonSounds(scene);
         var pause = scene.CreateObject("PauseManager").AddComponent<PauseScript>();
 
@@ -25,24 +28,27 @@ public static class PauseMenuBuilder
             // That button stops time at once, so the ad moment could never end.
             pause.adMoment = false;
             existing.OnClick.Add(pause.pause);
+            existing.FocusRole = FocusRole.Back;
             toggle = existing.Click;
         }
         else
         {
             var own = W.Button(scene, canvas, PauseButtonName, "", "pause", new Vector2(1f, 1f), new Vector2(-48f, -44f), new Vector2(56f, 56f),
                 sounds, pause.pause);
+            own.FocusRole = FocusRole.Back;
             toggle = own.Click;
         }
 
         var menu = W.Stretched(scene, canvas, "PauseMenu");
         menu.AddComponent<Panel>().Color = new Color(0f, 0f, 0f, 0.6f);
+        menu.AddComponent<FocusScope>();
         var box = W.Element(scene, menu.Transform, "PauseBox", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 400f));
         box.AddComponent<Panel>().Color = new Color(0.08f, 0.2f, 0.36f, 0.96f);
         var b = box.Transform;
         var size = new Vector2(340f, 66f);
         var top = new Vector2(0.5f, 1f);
         W.Label(scene, b, "PausedTitle", "PAUSED", top, new Vector2(0f, -55f), new Vector2(420f, 60f), 50, style: FontStyle.Bold);
-        W.Button(scene, b, "ResumeButton", "RESUME", "button", top, new Vector2(0f, -145f), size, sounds, toggle);
+        W.Button(scene, b, "ResumeButton", "RESUME", "button", top, new Vector2(0f, -145f), size, sounds, toggle).FocusRole = FocusRole.Back;
         W.Button(scene, b, "RestartButton", "RESTART", "button_blue", top, new Vector2(0f, -230f), size, sounds, () => pause.loadScene(scene.Name));
         W.Button(scene, b, "MainMenuButton", "MAIN MENU", "button_red", top, new Vector2(0f, -315f), size, sounds, () => pause.loadScene(MainMenuScene.Name));
         menu.SetActive(false);

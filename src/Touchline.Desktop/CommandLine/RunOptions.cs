@@ -22,6 +22,12 @@ public sealed record RunOptions
     public string? Screenshot { get; init; }
     public bool Monkey { get; init; }
 
+    /// <summary><c>--write-icons DIR</c>: paint the icon files for a package, then exit.</summary>
+    public string? WriteIcons { get; init; }
+
+    /// <summary>The keys of <c>--keys</c>, in order, or null.</summary>
+    public Engine.Input.Key[]? Keys { get; init; }
+
     /// <summary>The frame limit of a headless run: <c>--frames</c>, or <c>--seconds</c> × 60, whichever is smaller.</summary>
     public int? HeadlessFrameLimit
     {

@@ -18,6 +18,18 @@ public static class WindowRunner
 
         var session = GameSession.Start(options, err, out int exitCode);
         if (session == null) return exitCode;
+        try
+        {
+            return Run(session, options, output, err);
+        }
+        finally
+        {
+            session.Close();
+        }
+    }
+
+    private static int Run(GameSession session, RunOptions options, TextWriter output, TextWriter err)
+    {
         session.FrameLimit = options.Frames;
 
         // Frame times are only worth measuring when frames do not wait for the display rate.
@@ -38,6 +50,7 @@ public static class WindowRunner
         {
             // The window brings its own devices; the monkey stands in for them.
             session.Monkey?.Install();
+            session.InstallKeys();
             while (!session.Finished)
             {
                 if (window.CloseRequested)

@@ -42,6 +42,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, WindowSettings.Title);
+        WindowIcon.Apply();
         // Drawing into a window that did not open kills the process: stop here instead.
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("the window could not open (the display gave no OpenGL 3.3 context). Run with --headless.");
@@ -90,8 +91,6 @@ internal sealed class GameWindow : IDisposable
         ApplyFrameRate();
 
         RaylibDevices.Read(devices, Raylib.GetScreenHeight());
-        // Escape taps the current scene's pause button, where the game has one on screen.
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) PauseButtons.Press(host, input);
     }
 
     private void ToggleFullscreen()
@@ -115,6 +114,7 @@ internal sealed class GameWindow : IDisposable
         bool now = Raylib.IsWindowFocused();
         if (now == focused) return;
         focused = now;
+        host.SetApplicationPaused(!now);
         if (!now && !host.Audio.Paused)
         {
             host.Audio.Paused = true;

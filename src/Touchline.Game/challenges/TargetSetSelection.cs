@@ -54,10 +54,8 @@ public sealed class TargetSetSelection : Component
     /// <summary>A level button: the level becomes the challenge's point goal and ball count.</summary>
     public void loadScene()
     {
-        rewardTeller.Previous = Host.Prefs.GetInt(PrefKeys.Coins);
+        rewardTeller.BeginLevel(Host.Prefs.GetInt(PrefKeys.Coins));
         levelNum = Num;
-        // A new level has no stars yet; the stars of the last one must not be paid again by the next interstitial.
-        StarManager.Performence = 0;
         if (LevelName != null) LevelName.Value = ChosenScene;
         TargetSelection = target;
         if (StarOne != null) StarOne.Value = ChallengeTexts.Number(target - FirstStarBelow);
@@ -66,11 +64,14 @@ public sealed class TargetSetSelection : Component
         BallSelection = balls;
         Host.Log.Info("level num is" + levelNum);
         ArcadeModeScore.ballLeft = balls;
+        // The chosen level plays fresh, whatever the last run left behind.
+        ChallengeRestart.BeginRun(Host);
     }
 
-    /// <summary>The play button: the closing ad moment, then the chosen challenge.</summary>
+    /// <summary>The play button: the closing ad moment, then the chosen challenge from its first ball.</summary>
     public void PlayGame()
     {
+        ChallengeRestart.BeginRun(Host);
         ChallengeAds.ShowInterstitial(Host);
         Host.Scenes.Load(ChosenScene);
     }

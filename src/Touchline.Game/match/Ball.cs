@@ -55,7 +55,7 @@ public sealed class Ball : Component
     {
         coreGame = FindObjectOfType<CoreGame>();
         isPassing = false;
-        shadowBall = FindWithTag("ShadowBall")?.Transform;
+        shadowBall = FindWithTag(Tags.ShadowBall)?.Transform;
         body = GetComponent<RigidBody>();
         sphere = GetComponent<SphereCollider>();
         audio = GetComponent<AudioSource>();
@@ -64,8 +64,8 @@ public sealed class Ball : Component
     protected override void OnStart()
     {
         bShootButton = false;
-        joystick = FindWithTag(Joystick_Script.joysticksTag)?.GetComponent<Joystick_Script>();
-        blobPlayerSelected = FindWithTag("PlayerSelected")?.Transform;
+        joystick = FindWithTag(Tags.Joystick)?.GetComponent<Joystick_Script>();
+        blobPlayerSelected = FindWithTag(Tags.PlayerSelected)?.Transform;
         selector = blobPlayerSelected?.SceneObject.GetComponent<RotateSelector>();
     }
 
@@ -91,7 +91,7 @@ public sealed class Ball : Component
 
         if (coreGame == null || coreGame.state != InGameState.PLAYING) return;
         ActivateNearestPlayer();
-        if (owner == null || owner.CompareTag(Player.UserTag)) ActivateNearestOponent();
+        if (owner == null || owner.CompareTag(Tags.UserTeam)) ActivateNearestOponent();
     }
 
     // Distances from the ball in its own frame (its scale included), as the selection has always measured them.
@@ -123,7 +123,7 @@ public sealed class Ball : Component
             inputPlayer = lastCandidatePlayer = nearest;
         }
 
-        if (inputPlayer == null || lastCandidatePlayer == null || !inputPlayer.CompareTag(Player.UserTag)) return;
+        if (inputPlayer == null || lastCandidatePlayer == null || !inputPlayer.CompareTag(Tags.UserTeam)) return;
         if (blobPlayerSelected != null) blobPlayerSelected.Position = lastCandidatePlayer.Transform.Position + new Vector3(0f, 0.1f, 0f);
         var steered = inputPlayer.GetComponent<Player>();
         if (selector != null) selector.player = steered;
@@ -222,7 +222,7 @@ public sealed class Ball : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.SceneObject.CompareTag(Player.SceneryTag) && owner != null && collision.ContactCount > 0 && sphere != null)
+        if (collision.SceneObject.CompareTag(Tags.Scenery) && owner != null && collision.ContactCount > 0 && sphere != null)
         {
             var c = collision.GetContact(0);
             Transform.Position += c.Normal * (sphere.Radius * 1.5f);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Touchline.Engine.Audio;
 using Touchline.Game.Menus;
+using Touchline.Game.Settings;
 
 namespace Touchline.Game.Match;
 
@@ -12,8 +13,6 @@ public sealed partial class CoreGame
 {
     public const int FullTimeMinute = 61;
     public const int LastCupStages = 4;
-    public const string ScoreLocalKey = "ScoreLocal";
-    public const string ScoreVisitKey = "ScoreVisit";
     public const float CelebrationWait = 3f;
 
     private static readonly WaitForSeconds WaitCelebration = new(CelebrationWait);
@@ -32,10 +31,10 @@ public sealed partial class CoreGame
     /// Runs in every PLAYING frame from minute 61 on; each action is safe to repeat. The staging routine is
     /// started once: later starts would only redo what the first one does.
     /// </summary>
-    partial void StepFullTime()
+    private void StepFullTime()
     {
-        Host.Prefs.SetInt(ScoreLocalKey, score_local);
-        Host.Prefs.SetInt(ScoreVisitKey, score_visiting);
+        Host.Prefs.SetInt(PrefKeys.ScoreLocal, score_local);
+        Host.Prefs.SetInt(PrefKeys.ScoreVisit, score_visiting);
         var source = GetComponent<AudioSource>();
         if (source != null) source.Loop = false;
         end = true;

@@ -5,7 +5,6 @@ namespace Touchline.Game.Match;
 /// <summary>An end-line trigger: the ball crossing it in open play starts a corner or goal kick 2 s later.</summary>
 public sealed class Corner_Script : Component
 {
-    public const string OpponentEndTag = "Corner_Oponent";
 
     public Transform? downPosition;
     public Transform? upPosition;

@@ -1,5 +1,7 @@
+using Touchline.Engine.Prefs;
 using Touchline.Engine.Audio;
 using Touchline.Engine.Physics;
+using Touchline.Game.Settings;
 
 namespace Touchline.Game.Match;
 
@@ -10,9 +12,6 @@ namespace Touchline.Game.Match;
 /// </summary>
 public sealed class Goal : Component
 {
-    public const string LocalTag = "GoalLocal";
-    public const string VisitTag = "GoalVisit";
-    public const string GoalsKey = "Goals";
     public const float InwardSpeed = -0.5f;
 
     public Ball? Ball;
@@ -34,7 +33,7 @@ public sealed class Goal : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var obj = other.SceneObject;
-        if (!obj.CompareTag("Ball") || ingame == null) return;
+        if (!obj.CompareTag(Tags.Ball) || ingame == null) return;
         var body = obj.GetComponent<RigidBody>();
         var velocity = body?.Velocity ?? Vector3.Zero;
         Count(velocity);
@@ -52,19 +51,19 @@ public sealed class Goal : Component
         if (v.Z < InwardSpeed || (owner != null && owner.GetComponent<Player>() != null))
         {
             if (Ball != null) Ball.owner = null;
-            if (CompareTag(LocalTag)) ScoreForVisitors(core);
-            else if (CompareTag(VisitTag)) ScoreForLocals(core);
-            if ((CompareTag(LocalTag) || CompareTag(VisitTag)) && audioSource != null) audioSource.Play();
+            if (CompareTag(Tags.LocalGoal)) ScoreForVisitors(core);
+            else if (CompareTag(Tags.VisitGoal)) ScoreForLocals(core);
+            if ((CompareTag(Tags.LocalGoal) || CompareTag(Tags.VisitGoal)) && audioSource != null) audioSource.Play();
         }
         else if (goalKeeper != null && core.GetState() != InGameState.GOAL)
         {
-            if (goalKeeper.CompareTag(GoalKeeperr.OpponentTag))
+            if (goalKeeper.CompareTag(Tags.ComputerKeeper))
             {
                 ScoreForLocals(core);
                 PlayRandomGoalSound();
-                Host.Prefs.SetInt(GoalsKey, Host.Prefs.GetInt(GoalsKey) + 1);
+                Host.Prefs.AddAmount(PrefKeys.Goals, 1, Host.Log);
             }
-            else if (goalKeeper.CompareTag(GoalKeeperr.UserTag))
+            else if (goalKeeper.CompareTag(Tags.UserKeeper))
             {
                 ScoreForVisitors(core);
                 PlayRandomGoalSound();

@@ -17,12 +17,12 @@ internal static class LineTriggers
     {
         if (core == null || core.GetState() != InGameState.PLAYING) return false;
         var obj = other.SceneObject;
-        if (obj.CompareTag("PlayerTeam1") || obj.CompareTag("OponentTeam"))
+        if (obj.CompareTag(Tags.UserTeam) || obj.CompareTag(Tags.ComputerTeam))
         {
             SendHome(obj, ball);
             return false;
         }
-        if (!obj.CompareTag("Ball")) return false;
+        if (!obj.CompareTag(Tags.Ball)) return false;
         if (ball != null) ball.owner = null;
         core.timeToChangeState = RollOn;
         return true;

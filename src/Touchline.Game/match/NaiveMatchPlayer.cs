@@ -71,7 +71,7 @@ public sealed class NaiveMatchPlayer : Component, IInputSource
         if (core.state != InGameState.PLAYING) return restartTaps++ % ShootCycleFrames < shootHoldFrames ? Keys.Pass : Keys.None;
         restartTaps = 0;
         var steered = ball.inputPlayer;
-        if (steered == null || !steered.CompareTag(Player.UserTag)) return Keys.None;
+        if (steered == null || !steered.CompareTag(Tags.UserTeam)) return Keys.None;
 
         var me = steered.Transform.Position;
         if (ball.owner != steered)

@@ -37,7 +37,7 @@ public sealed class OffScreenPointers : Component
     protected override void LateUpdate()
     {
         var steered = ball?.inputPlayer;
-        bool userSteers = steered != null && steered.ActiveInHierarchy && steered.CompareTag(Player.UserTag);
+        bool userSteers = steered != null && steered.ActiveInHierarchy && steered.CompareTag(Tags.UserTeam);
         if (view == null || ball == null || !ball.SceneObject.ActiveInHierarchy)
         {
             Show(playerArrow, false);

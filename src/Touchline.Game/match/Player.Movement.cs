@@ -137,7 +137,7 @@ public sealed partial class Player
         RestoreCapsule();
 
         var owner = Ball.owner;
-        bool userCarrier = owner != null && owner.CompareTag(UserTag);
+        bool userCarrier = owner != null && owner.CompareTag(Tags.UserTeam);
         var target = userCarrier ? owner!.Transform.Position + 4f * dirGeneral : ballPos;
         if (timeToWaitStole > periodTimeToWaitStole) target = ballPos;
         float d = Vector3.Distance(target, r);

@@ -191,6 +191,8 @@ public sealed class AimedShot : Component, IInputSource
             Lift();
             return;
         }
+        // The finger holds still until the shooter's foot sends the ball off.
+        if (!shoot._isKicked) return;
         if (phase == Phase.Shaping)
         {
             if (++frames > shapeFrames) phase = Phase.Curving;

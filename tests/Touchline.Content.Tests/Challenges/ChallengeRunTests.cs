@@ -97,4 +97,51 @@ public sealed class ChallengeRunTests
         Assert.Equal(0f, host.Find(ChallengeScreen.ResultPanel)!.Transform.LocalScale.X);
         Assert.Equal("10", host.Find(ChallengeScreen.BallsLeft)!.GetComponent<Text>()!.Value);
     }
+
+    /// <summary>
+    /// Each attempt's ball stands where a duel ball may: up to 15 m either side of the goal's centre and 16.5 to 30 m
+    /// in front of it, the whole band used. The challenges once kept to ±6 m and 18 to 24 m.
+    /// </summary>
+    [Theory]
+    [InlineData("targets")]
+    [InlineData("Arcade")]
+    public void Challenge_spots_cover_the_whole_shooting_band(string scene)
+    {
+        var host = StartRun(scene, 5, new MemoryPreferenceStore(), 1);
+        host.StepFrames(3);
+        float widest = 0f, nearest = float.MaxValue, farthest = 0f;
+        for (int attempt = 0; attempt < 12; attempt++)
+        {
+            host.Scenes.Reload();
+            host.StepFrames(3);
+            var spot = Game.Shooting.Shoot.share!.Transform.Position;
+            Assert.InRange(MathF.Abs(spot.X), 0f, 15f);
+            Assert.InRange(-spot.Z, 16.5f, 30f);
+            widest = MathF.Max(widest, MathF.Abs(spot.X));
+            nearest = MathF.Min(nearest, -spot.Z);
+            farthest = MathF.Max(farthest, -spot.Z);
+        }
+        Assert.True(widest > 8f && nearest < 18f && farthest > 25f, $"spots reached {widest} m wide, {nearest}..{farthest} m out");
+    }
+
+    /// <summary>The challenges sound like the duel: the kick as the ball is struck, then the crowd's cheer or groan at the decision.</summary>
+    [Theory]
+    [InlineData("targets")]
+    [InlineData("Arcade")]
+    public void Challenge_shots_are_heard_from_the_kick_to_the_decision(string scene)
+    {
+        var host = StartRun(scene, 3, new MemoryPreferenceStore(), 1);
+        int heard = 0;
+        Game.Shooting.GoalDetermine.EventFinishShoot += (isGoal, _) =>
+        {
+            var sounds = Game.Shooting.SoundManager.share;
+            Assert.True(sounds != null, $"no sound player in '{scene}'");
+            Assert.True(sounds.soundSFX.ContainsKey(Game.Shooting.SOUND_NAME.Shoot), "no kick was heard");
+            heard++;
+        };
+        for (int i = 0; i < 60 * 30 && heard < 3; i++) host.StepFrames(1);
+        Assert.Equal(3, heard);
+        var crowd = Game.Shooting.SoundManager.share!.soundSFX;
+        Assert.True(crowd.ContainsKey(Game.Shooting.SOUND_NAME.Crowd_Goal) || crowd.ContainsKey(Game.Shooting.SOUND_NAME.Crowd_Out));
+    }
 }

@@ -50,7 +50,8 @@ public sealed class AimedShotTests
         keys.KeyHeld(Key.X, true);
         for (int i = 0; i < chargeFrames; i++) Step();
         keys.KeyHeld(Key.X, false);
-        for (int i = 0; i < 16; i++) Step();
+        while (!Shoot.share!._isKicked && frame < 600) Step();
+        for (int i = 0; i < 12; i++) Step();
         keys.KeyHeld(Key.RightArrow, curveFrames > 0);
         for (int i = 0; i < curveFrames; i++) Step();
         keys.KeyHeld(Key.RightArrow, false);
@@ -83,7 +84,9 @@ public sealed class AimedShotTests
             keys.KeyHeld(Key.X, true);
             host.StepFrames(45);
             keys.KeyHeld(Key.X, false);
-            host.StepFrames(16);
+            // The foot meets the ball, and the release's own shaping of the shot is done.
+            for (int i = 0; i < 120 && !Shoot.share!._isKicked; i++) host.Step(1f / 60f);
+            host.StepFrames(12);
             keys.KeyHeld(Key.LeftArrow, curveFrames > 0);
             for (int i = 0; i < 240 && Shoot._isShooting; i++)
             {

@@ -4,7 +4,7 @@ using Touchline.Engine.Input;
 using Touchline.Engine.Ui;
 using Touchline.Game.Match;
 
-namespace Touchline.Content.Tests.Match2;
+namespace Touchline.Content.Tests.Match;
 
 /// <summary>A match a player can follow: the end announced, and the steered footballer and the ball always findable.</summary>
 public sealed class FollowableMatchTests

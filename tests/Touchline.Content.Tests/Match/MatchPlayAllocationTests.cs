@@ -1,9 +1,9 @@
 using Touchline.Content;
 using Touchline.Engine.Prefs;
 using Touchline.Game.Match;
-using Touchline.Testing.Match2;
+using Touchline.Testing.Match;
 
-namespace Touchline.Content.Tests.Match2;
+namespace Touchline.Content.Tests.Match;
 
 public sealed class MatchPlayAllocationTests
 {

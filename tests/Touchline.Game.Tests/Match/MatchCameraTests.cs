@@ -1,29 +1,26 @@
 using Touchline.Game.Match;
-using Touchline.Testing.Match2;
+using Touchline.Testing.Match;
 
-namespace Touchline.Game.Tests.Match2;
+namespace Touchline.Game.Tests.Match;
 
 public sealed class MatchCameraTests
 {
-    private readonly GameHost host = new();
+    private readonly GameHost host;
     private readonly CoreGame core;
     private readonly MyCamera cam;
     private readonly Ball ball;
 
     public MatchCameraTests()
     {
-        host.Scenes.Register("camera", scene =>
+        host = new MatchFixture((scene, fx) =>
         {
             var camObj = scene.CreateObject("InGame");
             camObj.Transform.Position = new Vector3(0f, 8f, -10f);
             camObj.AddComponent<CoreGame>();
             var c = camObj.AddComponent<MyCamera>();
             c.targetOffsetPos = new Vector3(0f, 8f, -10f);
-            var ballObj = scene.CreateObject("Ball");
-            ballObj.Tag = "Ball";
-            ballObj.AddComponent<Ball>();
-        });
-        host.LoadSceneNow("camera");
+            fx.AddBall(scene);
+        }).Host;
         core = host.FindObjectOfType<CoreGame>()!;
         cam = host.FindObjectOfType<MyCamera>()!;
         ball = host.FindObjectOfType<Ball>()!;

@@ -1,8 +1,8 @@
 using Touchline.Engine.Physics;
 using Touchline.Game.Match;
-using Touchline.Testing.Match2;
+using Touchline.Testing.Match;
 
-namespace Touchline.Game.Tests.Match2;
+namespace Touchline.Game.Tests.Match;
 
 /// <summary>
 /// Throw-ins, corners and goal kicks on the fixture pitch: side lines at x = ±12, the user's end at z = −21
@@ -17,10 +17,10 @@ public sealed class RestartTests
 
     public RestartTests()
     {
-        f = new MatchFixture(extra: (scene, fx) =>
+        f = MatchFixture.SmallMatch(extra: (scene, fx) =>
         {
             userEnd = EndLine(scene, fx, "EndLocal", -21f, SceneObject.DefaultTag, fx.UserKeeper);
-            computerEnd = EndLine(scene, fx, "EndVisit", 21f, Corner_Script.OpponentEndTag, fx.ComputerKeeper);
+            computerEnd = EndLine(scene, fx, "EndVisit", 21f, Tags.ComputerEnd, fx.ComputerKeeper);
             goalKickSpot = userEnd.punto_saque_puerta!;
         });
         f.Step();
@@ -137,7 +137,7 @@ public sealed class RestartTests
         };
         BallOverSideLine(new Vector3(-12.5f, 0.11f, 0f), toucher);
         SecondsUntil(InGameState.SAQUE_BANDA_APUNTANDO);
-        Assert.Equal(computerTakes ? "OponentTeam" : "PlayerTeam1", Core.candidateTosaqueBanda!.Tag);
+        Assert.Equal(computerTakes ? Tags.ComputerTeam : Tags.UserTeam, Core.candidateTosaqueBanda!.Tag);
     }
 
     [Fact]
@@ -191,7 +191,7 @@ public sealed class RestartTests
             return;
         }
         Assert.Equal(InGameState.CORNER_APUNTANDO, Core.state);
-        Assert.Equal(expected == "computer corner" ? "OponentTeam" : "PlayerTeam1", Core.candidateTosaqueBanda!.Tag);
+        Assert.Equal(expected == "computer corner" ? Tags.ComputerTeam : Tags.UserTeam, Core.candidateTosaqueBanda!.Tag);
         // The taker stands on the nearer corner spot with the ball.
         var spot = end.upPosition!.Position;
         Assert.Equal(new Vector2(spot.X, spot.Z), new Vector2(Core.candidateTosaqueBanda.Transform.Position.X, Core.candidateTosaqueBanda.Transform.Position.Z));
@@ -203,8 +203,8 @@ public sealed class RestartTests
     {
         BallOverEndLine(userEnd, new Vector3(-5f, 0.11f, -21f), f.UserKeeper.SceneObject);
         SecondsUntil(InGameState.CORNER_APUNTANDO);
-        Assert.Equal(CoreGame.UserSideTag, f.UserKeeper.Tag);
-        Assert.Equal("OponentTeam", Core.candidateTosaqueBanda!.Tag);
+        Assert.Equal(Tags.UserTeam, f.UserKeeper.Tag);
+        Assert.Equal(Tags.ComputerTeam, Core.candidateTosaqueBanda!.Tag);
     }
 
     [Fact]
@@ -329,7 +329,7 @@ public sealed class RestartTests
     public void A_goal_during_a_throw_in_delay_cuts_it_short()
     {
         var goalObj = f.Host.Scenes.Current.CreateObject("GoalVisit");
-        goalObj.Tag = Goal.VisitTag;
+        goalObj.Tag = Tags.VisitGoal;
         goalObj.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
         var goal = goalObj.AddComponent<Goal>();
         goal.ingame = Core;

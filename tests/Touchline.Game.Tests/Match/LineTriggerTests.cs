@@ -1,8 +1,8 @@
 using Touchline.Engine.Physics;
 using Touchline.Game.Match;
-using Touchline.Testing.Match2;
+using Touchline.Testing.Match;
 
-namespace Touchline.Game.Tests.Match2;
+namespace Touchline.Game.Tests.Match;
 
 /// <summary>The ball rolls over real trigger volumes beyond the touchline (x = 12.5) and the end line (z = 21.5).</summary>
 public sealed class LineTriggerTests
@@ -12,12 +12,12 @@ public sealed class LineTriggerTests
 
     public LineTriggerTests()
     {
-        f = new MatchFixture(extra: (scene, fx) =>
+        f = MatchFixture.SmallMatch(extra: (scene, fx) =>
         {
             var side = Box(scene, "BandaRight", new Vector3(12.5f, 1f, 0f), new Vector3(1f, 2f, 44f));
             side.AddComponent<Banda_Script>().sphere = fx.Ball;
             var line = Box(scene, "CornerVisit", new Vector3(0f, 1f, 21.5f), new Vector3(26f, 2f, 1f));
-            line.Tag = Corner_Script.OpponentEndTag;
+            line.Tag = Tags.ComputerEnd;
             end = line.AddComponent<Corner_Script>();
             end.sphere = fx.Ball;
             end.downPosition = scene.CreateObject("down").Transform;

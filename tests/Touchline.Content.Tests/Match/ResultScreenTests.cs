@@ -2,9 +2,10 @@ using Touchline.Content.Match;
 using Touchline.Engine.Ui;
 using Touchline.Game.Match;
 using Touchline.Game.Menus;
-using Touchline.Testing.Match2;
+using Touchline.Game.Settings;
+using Touchline.Testing.Match;
 
-namespace Touchline.Content.Tests.Match2;
+namespace Touchline.Content.Tests.Match;
 
 public sealed class ResultScreenTests
 {
@@ -59,13 +60,13 @@ public sealed class ResultScreenTests
         host.LoadSceneNow(MatchResultScreenBuilder.MatchScene);
         host.StepFrames(2, 1f / 60f);
         // The match scene's stage copy keeps the stage's opponent stored.
-        Assert.Equal(SelectTeamManager.Teams[1], host.Prefs.GetString("Visit"));
+        Assert.Equal(SelectTeamManager.Teams[1], host.Prefs.GetString(PrefKeys.Visit));
 
         core.nextButton!.GetComponent<Button>()!.Click();
         host.StepFrames(1, 1f / 60f);
 
         Assert.Equal(2, SelectTeamManager.myIndex);
-        Assert.Equal(SelectTeamManager.Teams[2], host.Prefs.GetString("Visit"));
+        Assert.Equal(SelectTeamManager.Teams[2], host.Prefs.GetString(PrefKeys.Visit));
         Assert.Equal(MatchResultScreenBuilder.NextScene, loaded);
     }
 }

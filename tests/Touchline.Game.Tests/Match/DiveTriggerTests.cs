@@ -1,7 +1,7 @@
 using Touchline.Game.Match;
-using Touchline.Testing.Match2;
+using Touchline.Testing.Match;
 
-namespace Touchline.Game.Tests.Match2;
+namespace Touchline.Game.Tests.Match;
 
 /// <summary>
 /// The user's keeper stands at z = −20 facing +z; its goal's forward points out of the goal (+z). Shots come
@@ -15,10 +15,10 @@ public sealed class DiveTriggerTests
 
     public DiveTriggerTests()
     {
-        f = new MatchFixture(Seed, (scene, fx) =>
+        f = MatchFixture.SmallMatch(Seed, (scene, fx) =>
         {
             var goalObj = scene.CreateObject("GoalLocal");
-            goalObj.Tag = Goal.LocalTag;
+            goalObj.Tag = Tags.LocalGoal;
             goalObj.Transform.Position = new Vector3(0f, 1f, -21f);
             var goal = goalObj.AddComponent<Goal>();
             goal.goalKeeper = fx.UserKeeper.SceneObject;

@@ -1,8 +1,9 @@
 using Touchline.Engine.Physics;
 using Touchline.Game.Match;
-using Touchline.Testing.Match2;
+using Touchline.Game.Settings;
+using Touchline.Testing.Match;
 
-namespace Touchline.Game.Tests.Match2;
+namespace Touchline.Game.Tests.Match;
 
 /// <summary>Both goals face the pitch: the user's ("GoalLocal") at −z, the computer's ("GoalVisit") at +z.</summary>
 public sealed class GoalTests
@@ -13,10 +14,10 @@ public sealed class GoalTests
 
     public GoalTests()
     {
-        f = new MatchFixture(extra: (scene, fx) =>
+        f = MatchFixture.SmallMatch(extra: (scene, fx) =>
         {
-            local = MakeGoal(scene, fx, Goal.LocalTag, -21f, 0f, fx.UserKeeper);
-            visit = MakeGoal(scene, fx, Goal.VisitTag, 21f, 180f, fx.ComputerKeeper);
+            local = MakeGoal(scene, fx, Tags.LocalGoal, -21f, 0f, fx.UserKeeper);
+            visit = MakeGoal(scene, fx, Tags.VisitGoal, 21f, 180f, fx.ComputerKeeper);
         });
         f.Step();
     }
@@ -49,7 +50,7 @@ public sealed class GoalTests
         Assert.Equal(InGameState.PRE_GOAL, f.Core.state);
         Assert.Equal(0f, f.Core.timeToChangeState);
         // Only the goalkeeper rule raises the "Goals" record and picks a goal sound.
-        Assert.Equal(0, f.Host.Prefs.GetInt(Goal.GoalsKey));
+        Assert.Equal(0, f.Host.Prefs.GetInt(PrefKeys.Goals));
         Assert.True(Sounding("net"));
         Assert.False(Sounding("goal1"));
     }
@@ -67,10 +68,10 @@ public sealed class GoalTests
     [Fact]
     public void A_slow_ball_past_the_computer_keeper_counts_by_the_keeper_rule_and_raises_goals()
     {
-        f.Host.Prefs.SetInt(Goal.GoalsKey, 4);
+        f.Host.Prefs.SetInt(PrefKeys.Goals, 4);
         visit.Count(new Vector3(0f, 0f, 0.2f));
         Assert.Equal((1, 0), (f.Core.score_local, f.Core.score_visiting));
-        Assert.Equal(5, f.Host.Prefs.GetInt(Goal.GoalsKey));
+        Assert.Equal(5, f.Host.Prefs.GetInt(PrefKeys.Goals));
         Assert.True(Sounding("goal1"));
         Assert.False(Sounding("net"));
     }
@@ -80,7 +81,7 @@ public sealed class GoalTests
     {
         local.Count(new Vector3(0.3f, 0f, -0.3f));
         Assert.Equal((0, 1), (f.Core.score_local, f.Core.score_visiting));
-        Assert.Equal(0, f.Host.Prefs.GetInt(Goal.GoalsKey));
+        Assert.Equal(0, f.Host.Prefs.GetInt(PrefKeys.Goals));
     }
 
     [Fact]
@@ -95,7 +96,7 @@ public sealed class GoalTests
     [Fact]
     public void After_the_user_keeper_is_re_tagged_a_slow_ball_into_its_goal_scores_nothing()
     {
-        f.UserKeeper.Tag = CoreGame.UserSideTag;
+        f.UserKeeper.Tag = Tags.UserTeam;
         local.Count(new Vector3(0f, 0f, -0.2f));
         Assert.Equal((0, 0), (f.Core.score_local, f.Core.score_visiting));
         Assert.Equal(InGameState.PRE_GOAL, f.Core.state);

@@ -1,9 +1,10 @@
 using Touchline.Engine.Audio;
 using Touchline.Game.Match;
 using Touchline.Game.Menus;
-using Touchline.Testing.Match2;
+using Touchline.Game.Settings;
+using Touchline.Testing.Match;
 
-namespace Touchline.Game.Tests.Match2;
+namespace Touchline.Game.Tests.Match;
 
 public sealed class FullTimeTests
 {
@@ -97,8 +98,8 @@ public sealed class FullTimeTests
         core.score_visiting = 3;
         ReachFullTime();
 
-        Assert.Equal(2, host.Prefs.GetInt("ScoreLocal"));
-        Assert.Equal(3, host.Prefs.GetInt("ScoreVisit"));
+        Assert.Equal(2, host.Prefs.GetInt(PrefKeys.ScoreLocal));
+        Assert.Equal(3, host.Prefs.GetInt(PrefKeys.ScoreVisit));
         Assert.False(Active("DualJoysticks"));
         Assert.False(core.GetComponent<AudioSource>()!.Loop);
 
@@ -149,7 +150,7 @@ public sealed class FullTimeTests
         core.score_local = 2;
         host.StepFrames(1, Frame);
 
-        Assert.Equal(2, host.Prefs.GetInt("ScoreLocal"));
+        Assert.Equal(2, host.Prefs.GetInt(PrefKeys.ScoreLocal));
         Assert.True(Active("Youwin"));
         Assert.True(Active("DrawPanel"));
     }

@@ -1,8 +1,9 @@
 using Touchline.Content;
 using Touchline.Game.Match;
-using Touchline.Testing.Match2;
+using Touchline.Game.Settings;
+using Touchline.Testing.Match;
 
-namespace Touchline.Content.Tests.Match2;
+namespace Touchline.Content.Tests.Match;
 
 public sealed class WholeMatchScenarioTests
 {
@@ -25,8 +26,8 @@ public sealed class WholeMatchScenarioTests
         Assert.True(core.scorerTime!.minutes >= CoreGame.FullTimeMinute);
         Assert.True(core.restarts > 0);
         Assert.Equal(Vector3.One, core.completepanel!.Transform.LocalScale);
-        Assert.Equal(core.score_local, host.Prefs.GetInt(CoreGame.ScoreLocalKey));
-        Assert.Equal(core.score_visiting, host.Prefs.GetInt(CoreGame.ScoreVisitKey));
+        Assert.Equal(core.score_local, host.Prefs.GetInt(PrefKeys.ScoreLocal));
+        Assert.Equal(core.score_visiting, host.Prefs.GetInt(PrefKeys.ScoreVisit));
         var shown = core.score_local > core.score_visiting ? core.Youwin : core.score_local < core.score_visiting ? core.Youlose : core.DrawPanel;
         Assert.True(shown!.ActiveSelf);
     }

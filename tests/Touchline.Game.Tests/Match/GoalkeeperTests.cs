@@ -1,11 +1,11 @@
 using Touchline.Game.Match;
-using Touchline.Testing.Match2;
+using Touchline.Testing.Match;
 
-namespace Touchline.Game.Tests.Match2;
+namespace Touchline.Game.Tests.Match;
 
 public sealed class GoalkeeperTests
 {
-    private readonly MatchFixture f = new();
+    private readonly MatchFixture f = MatchFixture.SmallMatch();
 
     public GoalkeeperTests() => f.Step();
 
@@ -93,8 +93,8 @@ public sealed class GoalkeeperTests
     {
         { null, 3f, true },            // loose ball near
         { null, 8f, false },           // loose ball far
-        { "OponentTeam", 3f, true },   // opponent carrying it in
-        { "PlayerTeam1", 3f, false },  // own team's ball never draws the keeper out
+        { Tags.ComputerTeam, 3f, true },   // opponent carrying it in
+        { Tags.UserTeam, 3f, false },  // own team's ball never draws the keeper out
     };
 
     [Theory]
@@ -104,7 +104,7 @@ public sealed class GoalkeeperTests
         f.Ball.Transform.Position = Keeper.Transform.Position + new Vector3(0f, 0.11f, distance);
         if (ownerTag != null)
         {
-            var owner = (ownerTag == "OponentTeam" ? f.Computers[0] : f.Users[0]).SceneObject;
+            var owner = (ownerTag == Tags.ComputerTeam ? f.Computers[0] : f.Users[0]).SceneObject;
             owner.Transform.Position = f.Ball.Transform.Position;
             f.Ball.owner = owner;
         }
@@ -115,7 +115,7 @@ public sealed class GoalkeeperTests
     [Fact]
     public void Re_tagged_user_keeper_no_longer_comes_out_for_an_opponent()
     {
-        Keeper.Tag = "PlayerTeam1";
+        Keeper.Tag = Tags.UserTeam;
         f.Ball.Transform.Position = Keeper.Transform.Position + new Vector3(0f, 0.11f, 3f);
         f.Ball.owner = f.Computers[0].SceneObject;
         Keeper.Update();

@@ -1,13 +1,13 @@
 using Touchline.Engine.Audio;
 using Touchline.Engine.Physics;
 using Touchline.Game.Match;
-using Touchline.Testing.Match2;
+using Touchline.Testing.Match;
 
-namespace Touchline.Game.Tests.Match2;
+namespace Touchline.Game.Tests.Match;
 
 public sealed class StealAndSoundTests
 {
-    private readonly MatchFixture f = new();
+    private readonly MatchFixture f = MatchFixture.SmallMatch();
 
     public StealAndSoundTests() => f.Step();
 
