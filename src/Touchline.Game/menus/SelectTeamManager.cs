@@ -66,6 +66,8 @@ public partial class SelectTeamManager : Component
             // Nothing usable stored yet: the team on show is the one the match will read.
             Host.Prefs.SetString(localOrVisiting_PlayerSetting, shieldSprites[index]);
         }
+        // The team shown from the start wears its whole kit, as a team stepped to does.
+        if (!inMatchScene && scene != DuelScene && (uint)index < TeamCount) SetTeamColors(shieldSprites[index], meshPlayer);
     }
 
     protected override void Update()
