@@ -103,35 +103,26 @@ public sealed class MatchCameraTests
         Assert.Equal(MyCamera.MaxAimLag, Vector3.Distance(cam.oldTarget, ball.Transform.Position), 3);
     }
 
-    [Fact]
-    public void Carried_ball_is_aimed_at_half_as_fast_and_the_holder_is_followed()
+    /// <summary>
+    /// A carried ball is aimed at half as fast and its holder is followed; a keeper's throw leaves it the ball's
+    /// holder for a moment while the ball flies off, and then the ball itself is followed.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 1f, 20.3f, true)]
+    [InlineData(9f, 0f, 12f, false)]
+    public void The_holder_is_followed_while_the_ball_is_at_hand(float x, float y, float z, bool followsHolder)
     {
         var keeper = host.Scenes.Current.CreateObject("keeper");
         keeper.Transform.Position = new Vector3(0f, 0f, 20f);
         ball.owner = keeper;
-        ball.Transform.Position = new Vector3(0.5f, 1f, 20.3f);
+        ball.Transform.Position = new Vector3(x, y, z);
         cam.oldTarget = keeper.Transform.Position + new Vector3(2f, 0f, 0f);
 
         host.Step(1f / 60f);
 
-        Assert.True(cam.hasOwner);
-        Assert.Same(keeper.Transform, cam.target);
-        AssertClose(keeper.Transform.Position + new Vector3(2f * 0.97f, 0f, 0f), cam.oldTarget);
-    }
-
-    /// <summary>A keeper's throw leaves it the ball's holder for a moment while the ball flies off: the ball is followed.</summary>
-    [Fact]
-    public void A_ball_metres_from_its_holder_is_followed_itself()
-    {
-        var keeper = host.Scenes.Current.CreateObject("keeper");
-        keeper.Transform.Position = new Vector3(0f, 0f, 20f);
-        ball.owner = keeper;
-        ball.Transform.Position = new Vector3(9f, 0f, 12f);
-
-        host.Step(1f / 60f);
-
-        Assert.False(cam.hasOwner);
-        Assert.Same(ball.Transform, cam.target);
+        Assert.Equal(followsHolder, cam.hasOwner);
+        Assert.Same(followsHolder ? keeper.Transform : ball.Transform, cam.target);
+        if (followsHolder) AssertClose(keeper.Transform.Position + new Vector3(2f * 0.97f, 0f, 0f), cam.oldTarget);
     }
 
     [Theory]
