@@ -62,6 +62,11 @@ public static class MainMenuScene
         W.Button(scene, canvas, "KitsButton", "KITS", "button_red", bottom, new Vector2(-290f, 40f), small, sounds, () => sounds.loadscene("KitScreen"), 26);
         W.Button(scene, canvas, "RateButton", "RATE US", "button_grey", bottom, new Vector2(-110f, 40f), small, sounds, sounds.RateUS, 26);
         BuildSoundToggle(scene, canvas, sounds);
+        // A row above the shop, clear of the banner across the top.
+        W.Button(scene, canvas, "HelpButton", "HOW TO PLAY", "button_grey", bottom, new Vector2(-470f, 110f), small, sounds,
+            () => HelpKey.Open(host, Name, HelpMode.Match), 20);
+        W.Button(scene, canvas, "SettingsButton", "SETTINGS", "button_grey", bottom, new Vector2(-290f, 110f), small, sounds,
+            () => sounds.loadscene(SettingsScene.Name), 22);
         W.Button(scene, canvas, "QuitButton", "QUIT", "button_grey", new Vector2(1f, 1f), new Vector2(-110f, -40f), new Vector2(150f, 50f), sounds, sounds.Quit, 24);
 
         var loading = BuildTips(scene, canvas);
