@@ -163,7 +163,8 @@ public static class KitScreenScene
         noVid.SceneObject.SetActive(false);
         kit.noVid = noVid.SceneObject;
 
-        ShopUi.Button(scene, "KitsButton", main, "FULL KITS", "button_blue", new Vector2(-330f, -305f), new Vector2(220f, 56f), kit.openPlayers, 26);
+        // Beside the buy button, clear of the model's feet at every window shape.
+        ShopUi.Button(scene, "KitsButton", main, "FULL KITS", "button_blue", new Vector2(-140f, -265f), new Vector2(200f, 56f), kit.openPlayers, 26);
     }
 
     private static SceneObject BuildKitsPanel(Scene scene, Transform root, change_Player kit)
