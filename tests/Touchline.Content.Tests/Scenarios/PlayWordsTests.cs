@@ -56,7 +56,9 @@ public class PlayWordsTests
         game.Step();
         Assert.StartsWith("Press A to ", game.TextOf("WaitPromptText"), StringComparison.Ordinal);
 
-        input.Pointer(new Vector2(5f, 5f));
+        input.PointerButton(1, true);
+        game.Step();
+        input.PointerButton(1, false);
         game.Step();
         Assert.StartsWith("Tap PASS to ", game.TextOf("WaitPromptText"), StringComparison.Ordinal);
 
