@@ -32,10 +32,11 @@ public static class MainMenuScene
 
         var shade = W.Element(scene, canvas, "LeftShade", new Vector2(0f, 0.5f), new Vector2(280f, 0f), new Vector2(560f, W.Height));
         shade.AddComponent<Panel>().Color = W.Shade;
-        W.Label(scene, canvas, "Title", "TOUCHLINE", new Vector2(0f, 1f), new Vector2(280f, -80f), new Vector2(520f, 90f), 78, style: FontStyle.Bold);
-        W.Label(scene, canvas, "Subtitle", "FOOTBALL CUP", new Vector2(0f, 1f), new Vector2(280f, -140f), new Vector2(520f, 36f), 28);
+        // Below the banner strip the ad manager keeps at the top of the screen, at every window size.
+        W.Label(scene, canvas, "Title", "TOUCHLINE", new Vector2(0f, 1f), new Vector2(280f, -140f), new Vector2(520f, 90f), 72, style: FontStyle.Bold);
+        W.Label(scene, canvas, "Subtitle", "FOOTBALL CUP", new Vector2(0f, 1f), new Vector2(280f, -195f), new Vector2(520f, 36f), 28);
 
-        var column = W.Element(scene, canvas, "MenuButtons", new Vector2(0f, 0.5f), new Vector2(280f, -30f), new Vector2(380f, 440f));
+        var column = W.Element(scene, canvas, "MenuButtons", new Vector2(0f, 0.5f), new Vector2(280f, -85f), new Vector2(380f, 440f));
         var c = column.Transform;
         var top = new Vector2(0.5f, 1f);
         var size = new Vector2(360f, 66f);
