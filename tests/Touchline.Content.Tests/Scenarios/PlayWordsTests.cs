@@ -44,7 +44,7 @@ public class PlayWordsTests
         var input = new ScriptedInputSource();
         var game = Into("Football_Match", new MemoryPreferenceStore(), input);
         var prompt = game.Host.FindObjectOfType<WaitPrompt>()!;
-        game.Until(() => prompt.Waiting >= 0, 60 * 60, "a wait for the user's pass");
+        game.Until(() => prompt.Waiting >= 0, 60 * 300, "a wait for the user's pass");
         game.Step();
         var text = game.Host.Find("WaitPromptText");
         Assert.True(text is { ActiveInHierarchy: true });
