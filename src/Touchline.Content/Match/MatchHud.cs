@@ -88,8 +88,9 @@ public static class MatchHud
         var homeHud = home.AddComponent<HomeButtonHUD>();
         home.AddComponent<Button>().OnClick.Add(homeHud.OnClick);
 
-        Menus.PlayHints.Hint(scene, "match", Menus.PlayHints.Match, new Vector2(0f, -160f));
-        Menus.PlayHints.Prompt(scene, new Vector2(0f, -225f));
+        // Below the score board and its clock.
+        Menus.PlayHints.Hint(scene, "match", Menus.PlayHints.Match, new Vector2(0f, -225f));
+        Menus.PlayHints.Prompt(scene, new Vector2(0f, -290f));
         return widgets;
     }
 
