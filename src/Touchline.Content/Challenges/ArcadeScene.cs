@@ -25,6 +25,8 @@ public static class ArcadeScene
     public const float ZonesZ = 0.35f;
     public const float LookAhead = 6f;
     public const float SlideRate = 0.14f;
+    /// <summary>Height of a zone's worth, metres: about 20 pixels from the spot at 1280 × 720.</summary>
+    public const float WorthSize = 0.45f;
 
     /// <summary>Score zones: columns split at ±1.6 m, rows at 1.5 m; corners pay most.</summary>
     private static readonly (string Name, float MinX, float MaxX, float MinY, float MaxY, string Points)[] Zones =
@@ -67,8 +69,8 @@ public static class ArcadeScene
             tellers[i] = obj.AddComponent<Scoreteller>();
             tellers[i].Myscore = z.Points;
             tellers[i].scoreText = pointsText.SceneObject;
-            // The zone's worth, faint on the net behind it; it goes with the zone.
-            var worth = ChallengeUi.Caption(scene, z.Name + "Worth", Vector3.Zero, z.Points, new Color(1f, 1f, 1f, 0.55f), 0.3f);
+            // The zone's worth on the net behind it, large enough to read from the spot; it goes with the zone.
+            var worth = ChallengeUi.Caption(scene, z.Name + "Worth", Vector3.Zero, z.Points, new Color(1f, 1f, 0.85f, 0.9f), WorthSize);
             worth.Transform.SetParent(obj.Transform, false);
             worth.Transform.LocalPosition = new Vector3(0f, 0f, DuelGoal.Depth - ZonesZ - 0.3f);
             worth.Enabled = true;
