@@ -17,6 +17,7 @@ public static class BenchSuites
         ["motion"] = () => new MotionSuite(),
         ["naive"] = () => new NaiveSuite(),
         ["physics"] = () => new PhysicsSuite(),
+        ["sounds"] = () => new SoundsSuite(),
         ["targets"] = () => new ChallengeSuite("targets", "targets"),
     };
 }
