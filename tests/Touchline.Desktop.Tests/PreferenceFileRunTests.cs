@@ -2,6 +2,7 @@ using Touchline.Desktop;
 using Touchline.Desktop.CommandLine;
 using Touchline.Desktop.Running;
 using Touchline.Engine.Prefs;
+using Touchline.Game.Settings;
 
 namespace Touchline.Desktop.Tests;
 
@@ -35,7 +36,7 @@ public sealed class PreferenceFileRunTests : IDisposable
     public void Print_prefs_reads_a_file_another_copy_holds()
     {
         using var running = new JsonPreferenceStore(File("prefs.json"));
-        running.SetInt("coins", 12900);
+        running.SetInt(PrefKeys.Coins, 12900);
         var output = new StringWriter();
 
         int code = Program.Run(["--print-prefs", "--prefs", File("prefs.json")], output, new StringWriter());
@@ -52,7 +53,7 @@ public sealed class PreferenceFileRunTests : IDisposable
     public void A_second_copy_plays_without_saving_over_the_first()
     {
         using var first = new JsonPreferenceStore(File("prefs.json"));
-        first.SetInt("coins", 100);
+        first.SetInt(PrefKeys.Coins, 100);
         var options = new RunOptions { Headless = true, Frames = 10, PrefsPath = File("prefs.json") };
         GameHost? second = null;
 
@@ -61,17 +62,17 @@ public sealed class PreferenceFileRunTests : IDisposable
             second = host;
             host.Scenes.Register("Start", s => s.CreateObject("earn").AddComponent<EarnCoins>());
             // The second copy has read the file; the first one goes on earning.
-            first.SetInt("coins", 13000);
+            first.SetInt(PrefKeys.Coins, 13000);
         });
 
         Assert.Equal(0, code);
-        Assert.Equal(600, second!.Prefs.GetInt("coins"));
+        Assert.Equal(600, second!.Prefs.GetInt(PrefKeys.Coins));
         using var reader = JsonPreferenceStore.ReadOnly(File("prefs.json"));
-        Assert.Equal(13000, reader.GetInt("coins"));
+        Assert.Equal(13000, reader.GetInt(PrefKeys.Coins));
     }
 
     private sealed class EarnCoins : Component
     {
-        protected internal override void OnStart() => Host.Prefs.SetInt("coins", Host.Prefs.GetInt("coins") + 500);
+        protected internal override void OnStart() => Host.Prefs.SetInt(PrefKeys.Coins, Host.Prefs.GetInt(PrefKeys.Coins) + 500);
     }
 }

@@ -1,5 +1,6 @@
 using Touchline.Engine.Ui;
 using Touchline.Game.Challenges;
+using Touchline.Game.Shooting;
 
 namespace Touchline.Content.Challenges;
 
@@ -39,6 +40,10 @@ internal static class ChallengeHud
         ChallengeUi.Label(scene, "ballSlash", t, "/", new Vector2(0.5f, 1f), RowAt(1, 108f), new Vector2(20f, 40f), 26).Color = Caption;
         widgets.Score = Row(scene, t, 2, rows, "SCORE", ChallengeScreen.ScoreText, "0");
         if (arcade) widgets.HiScore = Row(scene, t, 3, rows, "BEST", ChallengeScreen.HiScoreText, "0");
+
+        // Bottom centre: whether the ball is ready for the swipe.
+        var ready = ChallengeUi.Label(scene, "ShotReadyText", canvas.Transform, "", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(600f, 50f), 30);
+        ready.SceneObject.AddComponent<ShotReadyCue>().caption = ready;
         return widgets;
     }
 

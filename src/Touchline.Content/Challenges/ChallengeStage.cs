@@ -46,6 +46,8 @@ internal static class ChallengeStage
 
         stage.Autopilot = loop.AddComponent<ShootAutopilot>();
         stage.Hud = ChallengeHud.Build(scene, arcade);
+        // Right of the score card.
+        Menus.PlayHints.Hint(scene, arcade ? "arcade" : "targets", arcade ? Menus.PlayHints.Arcade : Menus.PlayHints.Targets, new Vector2(170f, -160f));
         // Both displays show the balls left as they open; the arcade's also shows its scores.
         var display = stage.Hud.Card.AddComponent<ArcadeModeScore>();
         display.ballLeftText = stage.Hud.BallsLeft;

@@ -55,7 +55,7 @@ public static class BallShopScene
             () => host.Scenes.Load(HomeScene), 26, new Vector2(0f, 0.5f)).FocusRole = FocusRole.Back;
         var balance = ShopUi.CoinAmount(scene, "ShopBalance", topBar.Transform, new Vector2(-150f, 0f), 34, anchor: new Vector2(1f, 0.5f));
         // Two balances share the coin icon across the screens: each says which one it is.
-        ShopUi.Label(scene, "ShopBalanceCaption", topBar.Transform, "SHOP COINS", new Vector2(-340f, 0f), new Vector2(170f, 40f), 24, TextAlignment.MiddleRight,
+        ShopUi.Label(scene, "ShopBalanceCaption", topBar.Transform, "SHOP COINS", new Vector2(-385f, 0f), new Vector2(170f, 40f), 24, TextAlignment.MiddleRight,
             new Vector2(1f, 0.5f)).Color = Palette.Grey;
 
         var playBall = host.Resources.Load<Material>(EconomyMaterials.PlayBall);
@@ -85,10 +85,10 @@ public static class BallShopScene
 
     private static SceneObject BuildBall(Scene scene, Camera camera, string texture, float cardX)
     {
-        // Placed where its card is on a 1280×720 screen, the camera looking down +z.
+        // Over its card, the camera looking down +z; the shop's canvas scales with the screen's width.
         var screen = scene.Host.Screen;
-        float k = screen.Height / 720f;
-        var at = camera.ScreenToWorldPoint(new Vector3(screen.Width / 2f + cardX * k, BallScreenY * k, BallDistance));
+        float k = screen.Width / 1280f;
+        var at = camera.ScreenToWorldPoint(new Vector3(screen.Width / 2f + cardX * k, screen.Height / 2f + (BallScreenY - 360f) * k, BallDistance));
         var ball = scene.CreateObject(texture, null, at);
         ball.Transform.LocalScale = new Vector3(1.75f);
         var view = ball.AddComponent<MeshRenderer>();

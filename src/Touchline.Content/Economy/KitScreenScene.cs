@@ -69,7 +69,7 @@ public static class KitScreenScene
             () => { kit.DefaultKit(); host.Scenes.Load(HomeScene); }, 26, new Vector2(0f, 0.5f)).FocusRole = FocusRole.Back;
         var coins = ShopUi.CoinAmount(scene, "Coins", topBar.Transform, new Vector2(-150f, 0f), 34, anchor: new Vector2(1f, 0.5f));
         coins.SceneObject.AddComponent<UpdateCoinText>();
-        ShopUi.Label(scene, "CoinsCaption", topBar.Transform, "COINS", new Vector2(-340f, 0f), new Vector2(170f, 40f), 24, TextAlignment.MiddleRight,
+        ShopUi.Label(scene, "CoinsCaption", topBar.Transform, "COINS", new Vector2(-385f, 0f), new Vector2(170f, 40f), 24, TextAlignment.MiddleRight,
             new Vector2(1f, 0.5f)).Color = Palette.Grey;
 
         var main = ShopUi.Box(scene, "MainPanel", root, ShopUi.Centre, Vector2.Zero, new Vector2(1280f, 720f));

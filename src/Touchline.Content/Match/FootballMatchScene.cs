@@ -1,6 +1,7 @@
 using Touchline.Content.Effects;
 using Touchline.Engine.Audio;
 using Touchline.Engine.Physics;
+using Touchline.Content.Textures;
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
 using Touchline.Game;
@@ -59,6 +60,7 @@ public static class FootballMatchScene
         var hud = MatchHud.Build(scene, ball, kits.LocalTeam, kits.VisitTeam);
         var core = cameraObj.AddComponent<CoreGame>();
         core.Ball = ball;
+        ball.insideBoards = new Vector2(MatchPitch.HalfWidth + MatchPitch.BoardOffset, MatchPitch.HalfLength + MatchPitch.BoardOffset);
         core.center = center.Transform;
         core.scorerTime = hud.Clock;
         core.spriteShieldLocal = hud.ShieldLocal;
@@ -76,7 +78,13 @@ public static class FootballMatchScene
         var follow = cameraObj.AddComponent<MyCamera>();
         follow.Ball = ball;
         follow.targetOffsetPos = CameraOffset;
-        cameraObj.AddComponent<MatchStats>();
+        cameraObj.AddComponent<FootballerSpacing>();
+        var stats = cameraObj.AddComponent<MatchStats>();
+        stats.halfWidth = MatchPitch.HalfWidth;
+        stats.halfLength = MatchPitch.HalfLength;
+        stats.goalHalfWidth = MatchPitch.GoalMouthHalfWidth;
+        stats.goalHeight = MatchPitch.GoalHeight;
+        stats.ballRadius = BallRadius;
         if (host.Autoplay) cameraObj.AddComponent<MatchAutopilot>();
 
         MatchRestartsBuilder.Build(scene, core, MatchPitch.HalfWidth, MatchPitch.HalfLength);
@@ -109,7 +117,7 @@ public static class FootballMatchScene
         marker.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1.3f);
         var mr = marker.AddComponent<MeshRenderer>();
         mr.Primitive = PrimitiveType.Quad;
-        mr.SharedMaterial = new Material("Selected", "Transparent/Diffuse", Color.White) { MainTexture = MatchHudTextures.Marker("selected", new Color(1f, 0.9f, 0.1f, 0.9f)) };
+        mr.SharedMaterial = new Material("Selected", "Transparent/Diffuse", Color.White) { MainTexture = ProcessTextures.Get("Match/selected", static () => MatchHudTextures.Marker("selected", new Color(1f, 0.9f, 0.1f, 0.9f))) };
         marker.AddComponent<RotateSelector>();
         return ball;
     }

@@ -83,6 +83,9 @@ public static class MatchHud
         home.AddComponent<Image>().Sprite = res.Load<Sprite>("Sprites/home");
         var homeHud = home.AddComponent<HomeButtonHUD>();
         home.AddComponent<Button>().OnClick.Add(homeHud.OnClick);
+
+        Menus.PlayHints.Hint(scene, "match", Menus.PlayHints.Match, new Vector2(0f, -160f));
+        Menus.PlayHints.Prompt(scene, new Vector2(0f, -225f));
         return widgets;
     }
 

@@ -32,10 +32,11 @@ public static class MainMenuScene
 
         var shade = W.Element(scene, canvas, "LeftShade", new Vector2(0f, 0.5f), new Vector2(280f, 0f), new Vector2(560f, W.Height));
         shade.AddComponent<Panel>().Color = W.Shade;
-        W.Label(scene, canvas, "Title", "TOUCHLINE", new Vector2(0f, 1f), new Vector2(280f, -80f), new Vector2(520f, 90f), 78, style: FontStyle.Bold);
-        W.Label(scene, canvas, "Subtitle", "FOOTBALL CUP", new Vector2(0f, 1f), new Vector2(280f, -140f), new Vector2(520f, 36f), 28);
+        // Below the banner strip the ad manager keeps at the top of the screen, at every window size.
+        W.Label(scene, canvas, "Title", "TOUCHLINE", new Vector2(0f, 1f), new Vector2(280f, -140f), new Vector2(520f, 90f), 72, style: FontStyle.Bold);
+        W.Label(scene, canvas, "Subtitle", "FOOTBALL CUP", new Vector2(0f, 1f), new Vector2(280f, -195f), new Vector2(520f, 36f), 28);
 
-        var column = W.Element(scene, canvas, "MenuButtons", new Vector2(0f, 0.5f), new Vector2(280f, -30f), new Vector2(380f, 440f));
+        var column = W.Element(scene, canvas, "MenuButtons", new Vector2(0f, 0.5f), new Vector2(280f, -85f), new Vector2(380f, 440f));
         var c = column.Transform;
         var top = new Vector2(0.5f, 1f);
         var size = new Vector2(360f, 66f);
@@ -61,6 +62,11 @@ public static class MainMenuScene
         W.Button(scene, canvas, "KitsButton", "KITS", "button_red", bottom, new Vector2(-290f, 40f), small, sounds, () => sounds.loadscene("KitScreen"), 26);
         W.Button(scene, canvas, "RateButton", "RATE US", "button_grey", bottom, new Vector2(-110f, 40f), small, sounds, sounds.RateUS, 26);
         BuildSoundToggle(scene, canvas, sounds);
+        // A row above the shop, clear of the banner across the top.
+        W.Button(scene, canvas, "HelpButton", "HOW TO PLAY", "button_grey", bottom, new Vector2(-470f, 110f), small, sounds,
+            () => HelpKey.Open(host, Name, HelpMode.Match), 20);
+        W.Button(scene, canvas, "SettingsButton", "SETTINGS", "button_grey", bottom, new Vector2(-290f, 110f), small, sounds,
+            () => sounds.loadscene(SettingsScene.Name), 22);
         W.Button(scene, canvas, "QuitButton", "QUIT", "button_grey", new Vector2(1f, 1f), new Vector2(-110f, -40f), new Vector2(150f, 50f), sounds, sounds.Quit, 24);
 
         var loading = BuildTips(scene, canvas);

@@ -36,7 +36,7 @@ public static class MatchStartScene
         W.Label(scene, canvas, "Title", "MATCH DAY", new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(700f, 64f), 54, style: FontStyle.Bold);
         W.Label(scene, canvas, "Kind", Tournament_Manager.Tournament ? "CUP MATCH" : "FRIENDLY MATCH", new Vector2(0.5f, 1f), new Vector2(0f, -166f),
             new Vector2(700f, 34f), 26);
-        W.Label(scene, canvas, "Teams", local + "   VS   " + visit, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(900f, 50f), 40,
+        W.Label(scene, canvas, "Teams", local + "   VS   " + visit, new Vector2(0.5f, 1f), new Vector2(0f, -225f), new Vector2(900f, 50f), 40,
             style: FontStyle.Bold);
         var strip = W.Element(scene, canvas, "TipStrip", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(900f, 40f));
         strip.AddComponent<Panel>().Color = W.Shade;

@@ -43,6 +43,9 @@ public static class DuelScene
         var rules = rulesObj.AddComponent<SimpleMatchLogic>();
         rulesObj.AddComponent<ShootAutopilot>();
         DuelHud.Build(scene, rules);
+        // Even turns are the user's kicks, odd ones the user's saves.
+        Menus.PlayHints.Hint(scene, "duelShooting", Menus.PlayHints.DuelShooting, new Vector2(0f, -160f), static () => SimpleMatchLogic._count % 2 == 0);
+        Menus.PlayHints.Hint(scene, "duelKeeping", Menus.PlayHints.DuelKeeping, new Vector2(0f, -160f), static () => SimpleMatchLogic._count % 2 == 1);
         scene.CreateObject("playareaads").AddComponent<Touchline.Game.Ads.playareaads>();
         Menus.PauseMenuBuilder.Build(scene);
     }

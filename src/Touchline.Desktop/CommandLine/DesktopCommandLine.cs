@@ -106,6 +106,7 @@ public sealed class DesktopCommandLine
             Repeat = result.GetValue(repeat) ?? 0,
             Autoplay = result.GetValue(autoplay),
             Size = screen.Width > 0 ? screen : new ScreenSize(1280, 720),
+            SizeGiven = screen.Width > 0,
             Screenshot = result.GetValue(screenshot),
             Monkey = result.GetValue(monkey),
             WriteIcons = result.GetValue(writeIcons),

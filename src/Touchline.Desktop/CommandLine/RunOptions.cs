@@ -19,6 +19,9 @@ public sealed record RunOptions
     public int Repeat { get; init; }
     public bool Autoplay { get; init; }
     public ScreenSize Size { get; init; } = new(1280, 720);
+
+    /// <summary>True when <c>--size</c> was given (it then wins over the remembered window size).</summary>
+    public bool SizeGiven { get; init; }
     public string? Screenshot { get; init; }
     public bool Monkey { get; init; }
 

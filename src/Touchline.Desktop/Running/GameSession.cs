@@ -82,6 +82,7 @@ public sealed class GameSession
         }
         // Only a run that goes ahead may change the preference folder: a refused one above left it as it was.
         (host.Prefs as JsonPreferenceStore)?.Claim();
+        (host.Settings as JsonPreferenceStore)?.Claim();
         var session = new GameSession(options, host, err);
         if (options.Monkey)
         {
@@ -103,19 +104,24 @@ public sealed class GameSession
         // The first log line says which build is running, for any report that quotes the log.
         ConsoleLog.Write(LogLevel.Info, GameVersion.Title);
         int seed = options.Seed ?? Environment.TickCount;
-        // The store's lines go through the host's log, so they are counted like every other line; the ones
-        // written while it opens (before the host exists) wait for it.
+        var prefsPath = options.PrefsPath ?? PreferencePaths.DefaultFile();
+        // The stores' lines go through the host's log, so they are counted like every other line; the ones
+        // written while they open (before the host exists) wait for it.
         GameHost? made = null;
         var early = new List<(LogLevel Level, string Message)>();
-        prefs ??= JsonPreferenceStore.ReadOnly(options.PrefsPath ?? PreferencePaths.DefaultFile(), (level, message) =>
+        void StoreLog(LogLevel level, string message)
         {
             if (made != null) made.Log.Write(level, message);
             else early.Add((level, message));
-        });
+        }
+        prefs ??= JsonPreferenceStore.ReadOnly(prefsPath, StoreLog);
+        // The desktop's own settings sit beside the game's preferences, under the same file rules.
+        var settings = JsonPreferenceStore.ReadOnly(PreferencePaths.SettingsBeside(prefsPath), StoreLog);
         var host = new GameHost(new GameHostOptions
         {
             Seed = seed,
             Prefs = prefs,
+            Settings = settings,
             LogSink = ConsoleLog.Write,
             ScreenWidth = options.Size.Width,
             ScreenHeight = options.Size.Height,
@@ -125,6 +131,8 @@ public sealed class GameSession
         made = host;
         foreach (var (level, message) in early) host.Log.Write(level, message);
         if (options.Seed == null) host.Log.Debug($"Random seed {seed} (--seed {seed} repeats this run).");
+        Game.Settings.UserSettings.ApplyAudio(host);
+        host.Screen.FullScreen = Game.Settings.UserSettings.FullScreen(host);
         (registerContent ?? GameContent.Register)(host);
         return host;
     }
@@ -160,7 +168,11 @@ public sealed class GameSession
     public void Stop() => Finish(ExitOk);
 
     /// <summary>Lets go of the preference file (every change is on disk already), so another run may take it.</summary>
-    public void Close() => (Host.Prefs as IDisposable)?.Dispose();
+    public void Close()
+    {
+        (Host.Prefs as IDisposable)?.Dispose();
+        (Host.Settings as IDisposable)?.Dispose();
+    }
 
     private void Finish(int code)
     {

@@ -30,6 +30,7 @@ public sealed class GameHost
         Time = new GameTime();
         Random = new GameRandom(options.Seed);
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
+        Settings = options.Settings ?? new MemoryPreferenceStore();
         Resources = new ResourceStore(Log);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
@@ -52,6 +53,9 @@ public sealed class GameHost
     public GameTime Time { get; }
     public GameRandom Random { get; }
     public IPreferenceStore Prefs { get; }
+
+    /// <summary>Volumes, window and hints seen: the player's desktop settings, in their own file beside the preferences.</summary>
+    public IPreferenceStore Settings { get; }
     public ResourceStore Resources { get; }
     public Lifecycle Lifecycle { get; }
     public RoutineScheduler Routines { get; }

@@ -6,7 +6,8 @@ namespace Touchline.Engine.Ui;
 /// <summary>
 /// Keyboard and gamepad play of the screens: a focus among the shown controls of the topmost overlay (a shown
 /// <see cref="FocusScope"/>) or else of the topmost navigable canvas, moved by arrows, WASD, the d-pad or the stick
-/// to the nearest control in that direction, pressed by Enter, Space or pad A. Escape, pad Start and (on a screen)
+/// to the nearest control in that direction, pressed by Enter, Space or pad A. Without a main action it starts on the
+/// back control (a help card's BACK), else on the first control in reading order. Escape, pad Start and (on a screen)
 /// pad B press the control whose role is <see cref="FocusRole.Back"/>. The focus starts on the
 /// <see cref="FocusRole.Main"/> control, hides while the mouse is used and shows again at the next key. A play screen
 /// with no overlay shown keeps its arrows, Enter and pad buttons: only Escape and Start reach its pause button.
@@ -46,7 +47,12 @@ public sealed class FocusNavigator
     {
         var host = ui.Host;
         var input = host.Input;
-        if (input.Suppressed || host.Platform.IsFullScreenShowing) return;
+        // A full-screen ad holds the input: nothing here has the focus until it goes.
+        if (input.Suppressed || host.Platform.IsFullScreenShowing)
+        {
+            candidates.Clear();
+            return;
+        }
         if (input.PointerDelta != Vector2.Zero || input.GetPointerButtonDown(0) || input.TouchCount > 0) Visible = false;
 
         Gather();
@@ -62,7 +68,7 @@ public sealed class FocusNavigator
             chosenByPlayer = false;
         }
         // Until the player moves, the focus waits on the main action (menus reveal it a moment after the screen).
-        if (!chosenByPlayer) Focused = MainAction() ?? Focused ?? FirstInReadingOrder();
+        if (!chosenByPlayer) Focused = MainAction() ?? Focused ?? FindBack(candidates) ?? FirstInReadingOrder();
 
         var direction = Direction(input);
         if (direction != Vector2.Zero)
@@ -222,7 +228,8 @@ public sealed class FocusNavigator
             float side = MathF.Abs(Vector2.Dot(offset, across));
             float halfSpan = MathF.Abs(Vector2.Dot(from.Size, across)) * 0.5f + MathF.Abs(Vector2.Dot(r.Size, across)) * 0.5f;
             float gap = MathF.Max(0f, side - halfSpan);
-            float score = ahead + gap * 3f + side * 0.25f;
+            // Off the line counts heavily: down from a top-right button is the bottom-right one, not the far column.
+            float score = ahead + gap * 6f + side * 0.5f;
             if (score < bestScore)
             {
                 bestScore = score;

@@ -159,6 +159,7 @@ public sealed class ChallengeRestart : Component, ISceneStats
         if (runPaid) return;
         runPaid = true;
         StarManager.Performence = StarManager.Earned();
+        LevelStars.Record(host.Scenes.CurrentName ?? "", TargetSetSelection.levelNum, StarManager.Performence);
         LevelReward.Pay(host.Prefs, host.Log);
     }
 

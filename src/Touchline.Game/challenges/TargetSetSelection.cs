@@ -1,3 +1,4 @@
+using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
 using Touchline.Game.Economy;
 using Touchline.Game.Menus;
@@ -39,6 +40,9 @@ public sealed class TargetSetSelection : Component
     public Text? TargetText, ballText;
     public Text? StarOne, StartTwo, StarThree;
     public Text? LevelName;
+    /// <summary>The menu's three star icons: gold for the stars this level has earned, empty for the rest.</summary>
+    public Image[] StarIcons = [];
+    public Sprite? StarFull, StarEmpty;
 
     /// <summary>The challenge played when the menu has not chosen one.</summary>
     public string sceneName = TargetsScene;
@@ -56,11 +60,12 @@ public sealed class TargetSetSelection : Component
     {
         rewardTeller.BeginLevel(Host.Prefs.GetInt(PrefKeys.Coins));
         levelNum = Num;
-        if (LevelName != null) LevelName.Value = ChosenScene;
+        if (LevelName != null) LevelName.Value = ChallengeTexts.Title(ChosenScene);
         TargetSelection = target;
         if (StarOne != null) StarOne.Value = ChallengeTexts.Number(target - FirstStarBelow);
         if (StartTwo != null) StartTwo.Value = ChallengeTexts.Number(target - SecondStarBelow);
         if (StarThree != null) StarThree.Value = ChallengeTexts.Number(target);
+        ShowEarnedStars(LevelStars.Best(ChosenScene, Num));
         BallSelection = balls;
         Host.Log.Info("level num is" + levelNum);
         ArcadeModeScore.ballLeft = balls;
@@ -74,6 +79,15 @@ public sealed class TargetSetSelection : Component
         ChallengeRestart.BeginRun(Host);
         ChallengeAds.ShowInterstitial(Host);
         Host.Scenes.Load(ChosenScene);
+    }
+
+    private void ShowEarnedStars(int earned)
+    {
+        for (int i = 0; i < StarIcons.Length; i++)
+        {
+            var icon = StarIcons[i];
+            if (icon != null) icon.Sprite = i < earned ? StarFull : StarEmpty;
+        }
     }
 
     private string ChosenScene => string.IsNullOrEmpty(FriendlyMatch.SceneName) ? sceneName : FriendlyMatch.SceneName;

@@ -144,4 +144,33 @@ public sealed class ChallengeRunTests
         var crowd = Game.Shooting.SoundManager.share!.soundSFX;
         Assert.True(crowd.ContainsKey(Game.Shooting.SOUND_NAME.Crowd_Goal) || crowd.ContainsKey(Game.Shooting.SOUND_NAME.Crowd_Out));
     }
+
+    /// <summary>
+    /// The display says when a swipe will strike: ready only while the ball stands on its spot open to the finger,
+    /// "get ready" while the next attempt is being set up. Swipes made in that time used to vanish with no sign.
+    /// </summary>
+    [Fact]
+    public void The_display_shows_when_the_ball_is_ready_to_be_struck()
+    {
+        var host = StartRun("Arcade", 3, new MemoryPreferenceStore(), 1);
+        int readyFrames = 0, waitFrames = 0;
+        for (int i = 0; i < 60 * 25; i++)
+        {
+            host.StepFrames(1);
+            var text = host.Find("ShotReadyText")?.GetComponent<Text>();
+            Assert.True(text != null, "no ready cue on the display");
+            bool ready = Game.Shooting.ShotReadyCue.BallReady(Game.Shooting.Shoot.share);
+            if (text.Enabled && text.Value == Game.Shooting.ShotReadyCue.ReadyText)
+            {
+                Assert.True(ready, $"frame {i}: the cue says ready but a swipe would not be read");
+                readyFrames++;
+            }
+            else
+            {
+                Assert.False(ready, $"frame {i}: the ball is ready but the cue does not say so");
+                waitFrames += text.Enabled && text.Value == Game.Shooting.ShotReadyCue.WaitText ? 1 : 0;
+            }
+        }
+        Assert.True(readyFrames > 10 && waitFrames > 10, $"ready {readyFrames} frames, waiting {waitFrames}");
+    }
 }

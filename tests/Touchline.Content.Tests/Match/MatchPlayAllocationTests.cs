@@ -12,8 +12,8 @@ public sealed class MatchPlayAllocationTests
     /// <summary>
     /// A real autoplayed match, from the frame after its scene is built to minute 50 (kick-offs, goals, restarts,
     /// every figure's first kicks and the first physics step): nothing is made in play. Each match builds new
-    /// figures and bodies, so a one-off of the first touch, kick or goal shows in every match; the runtime's own
-    /// one-off work can land in one, so a clean match out of three passes. A finished match first warms the code.
+    /// figures and bodies, so a one-off of the first touch, kick or goal shows in the measured match too; a finished
+    /// match first warms the code, and only this thread's bytes count.
     /// </summary>
     [Fact]
     public void An_autoplayed_match_allocates_nothing_in_play()
@@ -25,19 +25,14 @@ public sealed class MatchPlayAllocationTests
         for (int i = 0; i < 20_000 && !core.resultShown; i++) host.Step(1f / 60f);
         Assert.True(core.resultShown);
 
-        long bytes = long.MaxValue;
-        int goals = 0;
-        for (int attempt = 0; attempt < 3 && bytes != 0; attempt++)
-        {
-            core = StartMatch(host);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 20_000 && core.scorerTime!.minutes < 50; i++) host.Step(1f / 60f);
-            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.Equal(50, core.scorerTime!.minutes);
-            goals += core.score_local + core.score_visiting;
-        }
+        core = StartMatch(host);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20_000 && core.scorerTime!.minutes < 50; i++) host.Step(1f / 60f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(50, core.scorerTime!.minutes);
         Assert.Equal(0, bytes);
-        Assert.True(goals > 0);
+        Assert.True(core.score_local + core.score_visiting > 0);
     }
 
     // Building and starting the scene make its objects: that frame is not play.

@@ -42,7 +42,23 @@ public sealed class ChallengeSessionScenarioTests
         Assert.Equal(stars, StarManager.Performence);
         Assert.Equal(coins + 300 * stars, prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(stars > 0 ? Math.Max(lockBefore, level + 1) : lockBefore, prefs.GetInt(PrefKeys.Lock));
+        // The result card shows the stars earned in gold, the rest empty.
+        int gold = 0;
+        for (int i = 1; i <= 3; i++) gold += game.Host.Find("Star" + i) is { ActiveInHierarchy: true } ? 1 : 0;
+        Assert.Equal(stars, gold);
         return stars;
+    }
+
+    /// <summary>How many of the level menu's star icons are gold.</summary>
+    private static int GoldStarsOnLevelPanel(ScenarioGame game)
+    {
+        int gold = 0;
+        for (int i = 1; i <= 3; i++)
+        {
+            var icon = game.Host.Find("StarIcon" + i)!.GetComponent<Touchline.Engine.Ui.Image>()!;
+            gold += icon.Sprite?.Name == "star_full" ? 1 : 0;
+        }
+        return gold;
     }
 
     private static int LevelSelectTarget(int level) => LevelSelectScene.Levels[level - 1].Target;
@@ -62,6 +78,8 @@ public sealed class ChallengeSessionScenarioTests
         var game = AtMenu(prefs, seed);
         game.Press(entry);
         game.UntilScene("LevelSelect", 30);
+        game.Press("Level1");
+        Assert.Equal(0, GoldStarsOnLevelPanel(game));
 
         int first = PlayLevel(game, prefs, scene, 1);
         Assert.True(first > 0, $"level 1 earned no star with seed {seed}");
@@ -69,6 +87,10 @@ public sealed class ChallengeSessionScenarioTests
         game.Press("Next");
         game.UntilScene("LevelSelect", 10);
         Assert.Equal(paid, prefs.GetInt(PrefKeys.Coins));
+        game.Press("Level1");
+        Assert.Equal(first, GoldStarsOnLevelPanel(game));
+        game.Press("Level2");
+        Assert.Equal(0, GoldStarsOnLevelPanel(game));
 
         int second = PlayLevel(game, prefs, scene, 2);
         int afterTwo = prefs.GetInt(PrefKeys.Coins);

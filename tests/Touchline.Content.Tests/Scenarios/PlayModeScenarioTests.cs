@@ -45,6 +45,9 @@ public sealed class PlayModeScenarioTests
         Assert.Equal(caption, rules.textResult!.Value);
         Assert.Equal(coins, prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(10, rules.shots);
+        // The result panel leaves for the menu straight away.
+        game.Press("MenuButton");
+        game.UntilScene("MainMenu", 10);
         game.AssertHealthy();
     }
 

@@ -56,6 +56,7 @@ public class FocusNavigationTests
     [InlineData(new[] { Key.DownArrow, Key.UpArrow, Key.LeftArrow }, "c")]
     [InlineData(new[] { Key.W, Key.A }, "a")]
     [InlineData(new[] { Key.LeftArrow, Key.LeftArrow }, "c")]
+    [InlineData(new[] { Key.LeftArrow, Key.RightArrow }, "d")]
     public void Arrows_and_wasd_move_the_focus_in_reading_order_from_the_main_action(Key[] keys, string expected)
     {
         var clicks = new List<string>();
@@ -115,7 +116,9 @@ public class FocusNavigationTests
             close.FocusRole = FocusRole.Back;
             close.OnClick.Add(() => box.SetActive(false));
         });
-        Assert.Equal("yes", Focused(f));
+        // With no main action the focus waits on the way out.
+        Assert.Equal("close", Focused(f));
+        Press(f, Key.LeftArrow);
         Press(f, Key.DownArrow);
         Assert.Equal("yes", Focused(f));
         Press(f, Key.Escape);

@@ -139,19 +139,30 @@ public sealed class FullTimeTests
         Assert.True(core.resultShown);
     }
 
+    /// <summary>
+    /// The keepers and the ball go on moving under the celebration: a ball that then rolled into a net counted,
+    /// the clock ran on and the result screen showed the draw panel and the win panel at once.
+    /// </summary>
     [Fact]
-    public void A_goal_after_full_time_updates_the_stored_score_and_keeps_earlier_panels()
+    public void After_full_time_nothing_scores_the_clock_stands_and_one_panel_shows()
     {
+        var net = objects["InGame"].Scene.CreateObject("GoalVisit");
+        net.Tag = Tags.VisitGoal;
+        var goal = net.AddComponent<Goal>();
+        goal.ingame = core;
         core.score_local = 1;
         core.score_visiting = 1;
         ReachFullTime();
-        Assert.True(Active("DrawPanel"));
+        float stopped = clock.timeMatch;
 
-        core.score_local = 2;
-        host.StepFrames(1, Frame);
+        goal.Count(new Vector3(0f, 0f, -12f));
+        host.StepFrames(300, Frame);
 
-        Assert.Equal(2, host.Prefs.GetInt(PrefKeys.ScoreLocal));
-        Assert.True(Active("Youwin"));
-        Assert.True(Active("DrawPanel"));
+        Assert.Equal((1, 1), (core.score_local, core.score_visiting));
+        Assert.Equal(1, host.Prefs.GetInt(PrefKeys.ScoreLocal));
+        Assert.Equal(stopped, clock.timeMatch);
+        Assert.Equal(InGameState.PLAYING, core.state);
+        Assert.True(core.resultShown);
+        Assert.Equal([true, false, false], new[] { Active("DrawPanel"), Active("Youwin"), Active("Youlose") });
     }
 }

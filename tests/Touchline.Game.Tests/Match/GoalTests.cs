@@ -37,9 +37,9 @@ public sealed class GoalTests
 
     [Theory]
     [InlineData(InGameState.PLAYING)]
-    [InlineData(InGameState.GOAL)]
     [InlineData(InGameState.SAQUE_BANDA_APUNTANDO)]
-    public void A_ball_moving_into_the_goal_counts_in_any_state(InGameState state)
+    [InlineData(InGameState.CORNER_SACANDO)]
+    public void A_ball_moving_into_the_goal_counts_in_play_and_during_restarts(InGameState state)
     {
         f.Core.state = state;
         f.Core.timeToChangeState = 1.5f;
@@ -84,13 +84,23 @@ public sealed class GoalTests
         Assert.Equal(0, f.Host.Prefs.GetInt(PrefKeys.Goals));
     }
 
-    [Fact]
-    public void During_the_goal_pause_a_slow_ball_only_restarts_the_goal_sequence()
+    /// <summary>
+    /// A shot that beats the keeper often bounces about inside the net during the celebration and the 4 s
+    /// pause: each new touch of the trigger counted the same shot again and restarted the pause.
+    /// </summary>
+    [Theory]
+    [InlineData(InGameState.PRE_GOAL, 12f)]
+    [InlineData(InGameState.GOAL, 12f)]
+    [InlineData(InGameState.GOAL, 0.2f)]
+    public void A_rebound_in_the_net_during_the_goal_pause_counts_nothing(InGameState state, float speed)
     {
-        f.Core.state = InGameState.GOAL;
-        visit.Count(new Vector3(0f, 0f, 0.2f));
-        Assert.Equal((0, 0), (f.Core.score_local, f.Core.score_visiting));
-        Assert.Equal(InGameState.PRE_GOAL, f.Core.state);
+        f.Core.score_local = 1;
+        f.Core.state = state;
+        f.Core.timeToKickOff = 1.5f;
+        visit.Count(new Vector3(0f, 0f, speed));
+        Assert.Equal((1, 0), (f.Core.score_local, f.Core.score_visiting));
+        Assert.Equal(state, f.Core.state);
+        Assert.Equal(1.5f, f.Core.timeToKickOff);
     }
 
     [Fact]
@@ -141,5 +151,24 @@ public sealed class GoalTests
         f.BallBody.Velocity = new Vector3(0f, 0f, 15f);
 
         f.StepUntil(() => f.Core.score_local == 1, 60);
+    }
+
+    /// <summary>
+    /// A footballer dribbling round a post carried the ball in through the side netting, and a slow ball in the
+    /// volume counts for the side that beat the keeper: that was a goal from beside the goal.
+    /// </summary>
+    [Fact]
+    public void A_ball_carried_in_from_beside_the_post_is_no_goal()
+    {
+        var box = visit.SceneObject.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(6f, 2f, 1f);
+        f.Ball.Transform.Position = new Vector3(3.4f, 0.5f, 21f);
+        f.BallBody.Velocity = new Vector3(-6f, 0f, 0f);
+
+        f.Step(30);
+
+        Assert.Equal((0, 0), (f.Core.score_local, f.Core.score_visiting));
+        Assert.Equal(InGameState.PLAYING, f.Core.state);
     }
 }

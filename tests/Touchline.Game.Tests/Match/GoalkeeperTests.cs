@@ -130,7 +130,7 @@ public sealed class GoalkeeperTests
     {
         f.Core.difficulty = difficulty;
         Keeper.state = GoalKeeper_State.STOLE_BALL;
-        f.Ball.Transform.Position = Keeper.Transform.Position + new Vector3(0f, 0f, 10f);
+        f.Ball.Transform.Position = Keeper.Transform.Position + new Vector3(0f, 0.11f, 10f);
         Keeper.CurrentAcceleration = 1f;
         var before = Keeper.Transform.Position;
 
@@ -138,7 +138,8 @@ public sealed class GoalkeeperTests
 
         // One frame: decay by dt, then the move at K × dt × acceleration.
         float expected = factor * MatchFixture.Frame * (1f - MatchFixture.Frame);
-        Assert.Equal(expected, Vector3.Distance(before, Keeper.Transform.Position), 3);
+        // Within 1 %: the keeper turns towards the ball on the ground in front of its feet as it goes.
+        Assert.InRange(Vector3.Distance(before, Keeper.Transform.Position), expected * 0.99f, expected * 1.01f);
     }
 
     [Fact]
@@ -157,6 +158,29 @@ public sealed class GoalkeeperTests
         f.StepUntil(() => Keeper.state != GoalKeeper_State.JUMP_LEFT);
         Assert.Equal(GoalKeeper_State.PASS_HAND, Keeper.state);
         Assert.False(Keeper.despeje);
+    }
+
+    /// <summary>
+    /// A dive ends a pass's slow motion once it stops travelling; it did so by setting the time scale to 1 in
+    /// every frame, so a pause pressed during the rest of the dive let the clock and play run on under the menu.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1e-7f)]
+    public void A_pause_during_a_dive_holds(float pausedScale)
+    {
+        Keeper.state = GoalKeeper_State.JUMP_LEFT;
+        Keeper.Anim!.Play("gk_clear_left_up");
+        f.Ball.Transform.Position = new Vector3(0f, 0.11f, 10f);
+        f.StepUntil(() => Keeper.Anim.NormalizedTime("gk_clear_left_up") > GoalKeeperr.DiveTravelUntil);
+
+        f.Host.Time.TimeScale = pausedScale;
+        var at = Keeper.Transform.Position;
+        f.Step(60);
+
+        Assert.Equal(pausedScale, f.Host.Time.TimeScale);
+        Assert.Equal(GoalKeeper_State.JUMP_LEFT, Keeper.state);
+        Assert.Equal(at, Keeper.Transform.Position);
     }
 
     [Fact]

@@ -47,17 +47,57 @@ public sealed class LineTriggerTests
         f.BallBody.Velocity = velocity;
     }
 
+    /// <summary>
+    /// The throw-in is taken from the touch line where the ball went out: the taker used to stand where the
+    /// ball was when the volume noticed it, up to 1.35 m outside, and threw from there.
+    /// </summary>
     [Fact]
-    public void Ball_over_the_touchline_starts_a_throw_in_after_two_seconds()
+    public void Ball_over_the_touchline_starts_a_throw_in_after_two_seconds_from_the_line()
     {
-        f.Ball.owner = f.ComputerKeeper.SceneObject; // a keeper's ball is not dribbled, so it rolls on
-        Roll(new Vector3(10f, 0.5f, 4f), new Vector3(8f, 0f, 0f));
+        var tackler = f.Users[0];
+        tackler.state = Player_State.TACKLE; // a sliding footballer does not dribble, so the ball rolls on
+        f.Ball.owner = tackler.SceneObject;
+        Roll(new Vector3(10f, 0.5f, 4f), new Vector3(30f, 0f, 0f));
         f.StepUntil(() => f.Core.state == InGameState.SAQUE_BANDA, 60);
 
         Assert.Null(f.Ball.owner);
         Assert.InRange(f.Core.timeToChangeState, 1.9f, 2f);
-        Assert.InRange(f.Core.postionBanda.X, 11.9f, 13f);
+        // The volume begins at x = 12; the ball is out once wholly over it.
+        Assert.Equal(12f - 0.11f, f.Core.postionBanda.X, 3);
         Assert.Equal(4f, f.Core.postionBanda.Z, 2);
+    }
+
+    /// <summary>
+    /// A ball already lying beyond a line when play resumes never enters its volume again; it stayed out of
+    /// play, once for 41 minutes, with footballers pressing on it.
+    /// </summary>
+    [Theory]
+    [InlineData(12.6f, 4f, InGameState.SAQUE_BANDA)]
+    [InlineData(5f, 21.6f, InGameState.CORNER)]
+    public void A_ball_still_out_when_play_resumes_starts_its_restart(float x, float z, InGameState restart)
+    {
+        f.Core.state = InGameState.SAQUE_BANDA_SACADO;
+        f.Core.timeToChangeState = 100f;
+        f.Ball.Transform.Position = new Vector3(x, 0.11f, z);
+        f.BallBody.Velocity = Vector3.Zero;
+        f.Step(10);
+        Assert.Equal(InGameState.SAQUE_BANDA_SACADO, f.Core.state);
+
+        f.Core.state = InGameState.PLAYING;
+        f.Step(2);
+
+        Assert.Equal(restart, f.Core.state);
+        Assert.InRange(f.Core.timeToChangeState, 1.9f, 2f);
+    }
+
+    [Fact]
+    public void A_ball_in_a_keepers_hands_over_the_line_is_not_out()
+    {
+        f.Ball.owner = f.ComputerKeeper.SceneObject;
+        Roll(new Vector3(5f, 0.5f, 20f), new Vector3(0f, 0f, 8f));
+        f.Step(30);
+        Assert.Equal(InGameState.PLAYING, f.Core.state);
+        Assert.Same(f.ComputerKeeper.SceneObject, f.Ball.owner);
     }
 
     [Fact]
