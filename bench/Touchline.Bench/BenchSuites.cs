@@ -16,6 +16,7 @@ public static class BenchSuites
         ["menus"] = () => new MenusSuite(),
         ["motion"] = () => new MotionSuite(),
         ["physics"] = () => new PhysicsSuite(),
+        ["sounds"] = () => new SoundsSuite(),
         ["targets"] = () => new ChallengeSuite("targets", "targets"),
     };
 }

@@ -2,7 +2,10 @@ using Touchline.Bench.Suites;
 
 namespace Touchline.Bench;
 
-/// <summary><c>dotnet run -c Release --project bench/Touchline.Bench -- SUITE [SUITE…]</c>; <c>all</c> runs every suite.</summary>
+/// <summary>
+/// <c>dotnet run -c Release --project bench/Touchline.Bench -- SUITE [SUITE…]</c>; <c>all</c> runs every suite;
+/// <c>soak [MATCHES]</c> plays autoplayed matches to their result screens and checks what a player would notice.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -10,9 +13,20 @@ public static class Program
         if (args is [ColdMatchBench.ChildArgument]) return ColdMatchBench.PlayOneMatch();
         if (args.Length == 0 || args is ["--help" or "-h"])
         {
-            Console.Error.WriteLine("usage: Touchline.Bench SUITE [SUITE...] | all");
+            Console.Error.WriteLine("usage: Touchline.Bench SUITE [SUITE...] | all | soak [MATCHES]");
             Console.Error.WriteLine("suites: " + string.Join(", ", BenchSuites.All.Keys));
             return args.Length == 0 ? 2 : 0;
+        }
+
+        if (args[0] == "soak")
+        {
+            int matches = MatchSoak.DefaultMatches;
+            if (args.Length > 1 && (!int.TryParse(args[1], out matches) || matches < 1))
+            {
+                Console.Error.WriteLine($"bench: soak takes a number of matches from 1 up, not '{args[1]}'");
+                return 2;
+            }
+            return MatchSoak.Run(matches);
         }
 
         var names = args is ["all"] ? BenchSuites.All.Keys.ToArray() : args;

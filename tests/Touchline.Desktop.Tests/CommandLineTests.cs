@@ -27,6 +27,8 @@ public class CommandLineTests
     [InlineData("--size", "1280")]
     [InlineData("--size", "0x720")]
     [InlineData("--size", "99999x10")]
+    [InlineData("--keys", "Return,Banana")]
+    [InlineData("--keys", "Return,,Down")]
     public void Bad_option_gets_a_clear_message_and_a_usage_exit(params string[] args)
     {
         var (code, output, err) = Run(args);

@@ -4,6 +4,7 @@ using Touchline.Desktop;
 using Touchline.Desktop.CommandLine;
 using Touchline.Desktop.Running;
 using Touchline.Engine.Prefs;
+using Touchline.Game.Settings;
 
 namespace Touchline.Desktop.Tests;
 
@@ -35,6 +36,22 @@ public partial class HeadlessRunTests : IDisposable
         var match = StatsLine().Match(Lines(output)[^1]);
         Assert.True(match.Success, output.ToString());
         Assert.Equal(frames.ToString(System.Globalization.CultureInfo.InvariantCulture), match.Groups[1].Value);
+    }
+
+    /// <summary>The keyboard path named in the README: from the start screen on a fresh folder to a match in play.</summary>
+    [Fact]
+    public void Keys_replay_a_keyboard_path_from_the_start_screen_into_a_match_and_say_where_it_ended()
+    {
+        var output = new StringWriter();
+        string[] args = ["--headless", "--stats", "--seed", "1", "--prefs", PrefsFile("prefs.json"), "--seconds", "6",
+            "--keys", "Return,Return,Return,Return,Return,Return,Return,Return"];
+
+        int code = Program.Run(args, output, new StringWriter());
+
+        Assert.Equal(0, code);
+        var lines = Lines(output);
+        Assert.StartsWith("scene: Football_Match ", lines[^2], StringComparison.Ordinal);
+        Assert.Contains("state=PLAYING", lines[^2], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -121,9 +138,9 @@ public partial class HeadlessRunTests : IDisposable
     {
         var path = PrefsFile("p.json");
         var store = new JsonPreferenceStore(path);
-        store.SetInt("coins", 250);
-        store.SetFloat("AgeConfirm", 1f);
-        store.SetString("Local", "Brazil");
+        store.SetInt(PrefKeys.Coins, 250);
+        store.SetFloat(PrefKeys.AgeConfirm, 1f);
+        store.SetString(PrefKeys.Local, "Brazil");
         var output = new StringWriter();
 
         int code = Program.Run(["--print-prefs", "--prefs", path], output, new StringWriter());

@@ -1,4 +1,5 @@
 using Touchline.Engine.Physics;
+using Touchline.Game;
 
 namespace Touchline.Bench.Suites;
 
@@ -65,7 +66,7 @@ public sealed class PhysicsSuite : BenchSuite
         }
 
         var ball = scene.CreateObject("ball");
-        ball.Tag = "Ball";
+        ball.Tag = Tags.Ball;
         ball.Transform.Position = new Vector3(0, 1, 0);
         var sphere = ball.AddComponent<SphereCollider>();
         sphere.Radius = 0.11f;

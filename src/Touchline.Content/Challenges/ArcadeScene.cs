@@ -4,6 +4,7 @@ using Touchline.Engine.Animation;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
+using Touchline.Game;
 using Touchline.Game.Challenges;
 using Touchline.Game.Shooting;
 
@@ -48,9 +49,9 @@ public static class ArcadeScene
 
         Volume(scene, AlertCube.AlertName, AlertZ, 1f, keeper.SceneObject);
         Volume(scene, AlertCube.NormalName, NormalZ, 0.4f, keeper.SceneObject);
-        EndZone(scene, "endlow", 0f, 0.8f);
-        EndZone(scene, "endmiddle", 0.8f, 1.6f);
-        EndZone(scene, "endup", 1.6f, 4f);
+        EndZone(scene, Tags.EndLow, 0f, 0.8f);
+        EndZone(scene, Tags.EndMiddle, 0.8f, 1.6f);
+        EndZone(scene, Tags.EndHigh, 1.6f, 4f);
 
         var pointsText = ChallengeUi.Caption(scene, "ZoneScore", new Vector3(0f, 1f, -0.3f), "", Color.Yellow, 0.5f);
         var zones = new SceneObject[Zones.Length];
@@ -87,7 +88,7 @@ public static class ArcadeScene
     private static GoalKeeper BuildKeeper(Scene scene, Transform? aim)
     {
         var obj = FootballerRig.CreateAnimatedKeeper(scene, Ball_RAycast.KeeperName, KeeperControllers.ArcadeKeeper(), new Color(0.2f, 0.8f, 0.9f));
-        obj.Tag = "GoalKeeper";
+        obj.Tag = Tags.UserKeeper;
         obj.Transform.Position = new Vector3(0f, 0f, DuelKeeper.LineZ);
         obj.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
         var animator = obj.GetComponent<Animator>()!;

@@ -11,16 +11,16 @@ namespace Touchline.Content.Challenges;
 /// </summary>
 internal static class ChallengeStage
 {
-    public sealed class Parts
+    public sealed class StageObjects
     {
         public Camera Camera = null!;
         public Shoot Ball = null!;
         public GoalDetermine Goal = null!;
         public ShootAutopilot Autopilot = null!;
-        public ChallengeHud.Parts Hud = null!;
+        public ChallengeHud.Widgets Hud = null!;
     }
 
-    public static Parts Build(Scene scene, bool arcade)
+    public static StageObjects Build(Scene scene, bool arcade)
     {
         var loop = scene.CreateObject("SimpleMatchLogic");
         var restart = loop.AddComponent<ChallengeRestart>();
@@ -31,23 +31,30 @@ internal static class ChallengeStage
         light.Transform.Rotation = Mathx.Euler(50f, -30f, 0f);
         light.AddComponent<Light>().Intensity = 1.1f;
 
-        var parts = new Parts { Camera = DuelScene.BuildCamera(scene) };
-        restart._camera = parts.Camera;
+        var stage = new StageObjects { Camera = DuelScene.BuildCamera(scene) };
+        restart._camera = stage.Camera;
         DuelScene.BuildPitch(scene);
-        parts.Goal = DuelGoal.Build(scene);
-        parts.Ball = DuelScene.BuildBall(scene, parts.Camera);
+        stage.Goal = DuelGoal.Build(scene);
+        stage.Ball = DuelScene.BuildBall(scene, stage.Camera);
 
         DuelScene.BuildSwipeMarks(scene);
 
-        parts.Autopilot = loop.AddComponent<ShootAutopilot>();
-        parts.Hud = ChallengeHud.Build(scene, arcade);
+        // The duel's sound player and its shot sounds: kick, goal, save, post and miss.
+        var sound = scene.CreateObject("SoundManager");
+        sound.AddComponent<SoundManager>();
+        sound.AddComponent<SimpleSoundLogic>();
+
+        stage.Autopilot = loop.AddComponent<ShootAutopilot>();
+        stage.Hud = ChallengeHud.Build(scene, arcade);
+        // Right of the score card.
+        Menus.PlayHints.Hint(scene, arcade ? "arcade" : "targets", arcade ? Menus.PlayHints.Arcade : Menus.PlayHints.Targets, new Vector2(170f, -160f));
         // Both displays show the balls left as they open; the arcade's also shows its scores.
-        var display = parts.Hud.Card.AddComponent<ArcadeModeScore>();
-        display.ballLeftText = parts.Hud.BallsLeft;
-        display.ScoreText = parts.Hud.Score;
-        display.highScore = parts.Hud.HiScore;
+        var display = stage.Hud.Card.AddComponent<ArcadeModeScore>();
+        display.ballLeftText = stage.Hud.BallsLeft;
+        display.ScoreText = stage.Hud.Score;
+        display.highScore = stage.Hud.HiScore;
         ChallengeResultPanel.Build(scene);
         Menus.PauseMenuBuilder.Build(scene);
-        return parts;
+        return stage;
     }
 }

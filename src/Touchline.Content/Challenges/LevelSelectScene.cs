@@ -33,20 +33,25 @@ public static class LevelSelectScene
         var top = new Vector2(0.5f, 1f);
         var chosen = string.IsNullOrEmpty(FriendlyMatch.SceneName) ? TargetSetSelection.TargetsScene : FriendlyMatch.SceneName;
         // Below the banner strip.
-        var title = W.Label(scene, c, "LevelName", chosen, top, new Vector2(0f, -110f), new Vector2(900f, 70f), 54, style: FontStyle.Bold);
+        var title = W.Label(scene, c, "LevelName", ChallengeTexts.Title(chosen), top, new Vector2(0f, -110f), new Vector2(900f, 70f), 54, style: FontStyle.Bold);
 
         var info = W.Element(scene, c, "LevelInfo", new Vector2(0.5f, 0.5f), new Vector2(330f, -10f), new Vector2(400f, 420f));
         info.AddComponent<Panel>().Color = Card;
         var caption = W.Label(scene, info.Transform, "LevelCaption", "CHOOSE A LEVEL", top, new Vector2(0f, -40f), new Vector2(380f, 50f), 34, style: FontStyle.Bold);
         var goal = W.Label(scene, info.Transform, "LevelGoal", "", top, new Vector2(0f, -100f), new Vector2(380f, 40f), 28);
         var stars = new Text[3];
+        var icons = new Image[3];
+        var full = scene.Host.Resources.Load<Sprite>("Sprites/star_full");
+        var empty = scene.Host.Resources.Load<Sprite>("Sprites/star_empty");
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector2((i - 1) * 115f, -185f);
             var star = W.Element(scene, info.Transform, "StarIcon" + (i + 1), top, at, new Vector2(80f, 80f));
             var image = star.AddComponent<Image>();
-            image.Sprite = scene.Host.Resources.Load<Sprite>("Sprites/star_full");
+            // Empty until a level that has earned stars is chosen.
+            image.Sprite = empty;
             image.RaycastTarget = false;
+            icons[i] = image;
             stars[i] = W.Label(scene, info.Transform, "StarScore" + (i + 1), "-", top, at - new Vector2(0f, 65f), new Vector2(110f, 36f), 26);
         }
 
@@ -73,6 +78,9 @@ public static class LevelSelectScene
             choice.StarOne = stars[0];
             choice.StartTwo = stars[1];
             choice.StarThree = stars[2];
+            choice.StarIcons = icons;
+            choice.StarFull = full;
+            choice.StarEmpty = empty;
             buttons[i] = button.SceneObject;
 
             // The lock lies over its button and takes the click while the level is closed.
@@ -91,8 +99,8 @@ public static class LevelSelectScene
         opener.Locks = locks;
 
         var start = info.AddComponent<TargetSetSelection>();
-        W.Button(scene, info.Transform, "PlayButton", "PLAY", "button", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(220f, 70f), sounds, start.PlayGame);
+        W.Button(scene, info.Transform, "PlayButton", "PLAY", "button", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(220f, 70f), sounds, start.PlayGame).FocusRole = FocusRole.Main;
         W.Button(scene, c, "BackButton", "BACK", "button_grey", new Vector2(0f, 0f), new Vector2(110f, 60f), new Vector2(180f, 64f), sounds,
-            () => scene.Host.Scenes.Load(MenuScene));
+            () => scene.Host.Scenes.Load(MenuScene)).FocusRole = FocusRole.Back;
     }
 }

@@ -2,6 +2,7 @@ using Touchline.Content.Shooting;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
+using Touchline.Game;
 using Touchline.Game.Challenges;
 using Touchline.Game.Shooting;
 
@@ -39,7 +40,8 @@ public static class TargetsScene
         visible.Transform.LocalScale = new Vector3(DuelScene.BallRadius * 2f);
         var view = visible.AddComponent<MeshRenderer>();
         view.Primitive = PrimitiveType.Sphere;
-        view.SharedMaterial = new Material("VisibleBall", "Diffuse", new Color(0.97f, 0.97f, 0.97f));
+        // The ball in use from the shop.
+        view.SharedMaterial = Economy.EconomyMaterials.PlayBallOr(scene.Host, new Material("VisibleBall", "Diffuse", new Color(0.97f, 0.97f, 0.97f)));
         visible.AddComponent<My_ballkick>().football = ball.Transform;
         var look = ball.SceneObject.AddComponent<Ball_RAycast>();
         look.visibleball = visible;
@@ -69,7 +71,7 @@ public static class TargetsScene
     private static Targets BuildBoard(Scene scene, Board board, Text score)
     {
         var root = scene.CreateObject(board.Name);
-        root.Tag = Targets.TargetTag;
+        root.Tag = Tags.Target;
         root.Transform.Position = new Vector3(0f, board.Height, BoardZ);
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;

@@ -10,9 +10,9 @@ namespace Touchline.Content.Figures;
 public static class FootballerClips
 {
     /// <summary>One clip's timing. <see cref="EventTime"/> is the kick, throw or landing frame in clip seconds (−1: none).</summary>
-    public readonly record struct ClipSpec(string Name, float Length, WrapMode Wrap, float EventTime = -1f);
+    public readonly record struct ClipInfo(string Name, float Length, WrapMode Wrap, float EventTime = -1f);
 
-    public static readonly ClipSpec[] Table =
+    public static readonly ClipInfo[] Table =
     [
         new("rest", 2.0f, WrapMode.Loop),
         new("tired", 1.6f, WrapMode.Loop),
@@ -58,17 +58,17 @@ public static class FootballerClips
         }
     }
 
-    public static ClipSpec Spec(string name)
+    public static ClipInfo Info(string name)
     {
         foreach (var s in Table)
         {
             if (s.Name == name) return s;
         }
-        return new ClipSpec(name, 0f, WrapMode.Once);
+        return new ClipInfo(name, 0f, WrapMode.Once);
     }
 
     /// <summary>The kick, throw or landing frame of a clip in its own seconds, or −1 when it has none.</summary>
-    public static float EventTime(string name) => Spec(name).EventTime;
+    public static float EventTime(string name) => Info(name).EventTime;
 
     public static AnimationClip? Get(string name) => Clips.GetValueOrDefault(name);
 

@@ -1,5 +1,6 @@
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
+using Touchline.Game;
 using Touchline.Game.Match;
 
 namespace Touchline.Content.Match;
@@ -11,7 +12,7 @@ namespace Touchline.Content.Match;
 /// </summary>
 public static class MatchHud
 {
-    public sealed class Parts
+    public sealed class Widgets
     {
         public SceneObject Root = null!;
         public ScorerTimeHUD Clock = null!;
@@ -19,14 +20,14 @@ public static class MatchHud
         public Image ShieldVisit = null!;
     }
 
-    public static Parts Build(Scene scene, Ball ball, string localTeam, string visitTeam)
+    public static Widgets Build(Scene scene, Ball ball, string localTeam, string visitTeam)
     {
         var res = scene.Host.Resources;
-        var parts = new Parts { Root = scene.CreateObject("DualJoysticks") };
-        var root = parts.Root.Transform;
+        var widgets = new Widgets { Root = scene.CreateObject("DualJoysticks") };
+        var root = widgets.Root.Transform;
 
         var stick = scene.CreateObject("Joystick", root);
-        stick.Tag = Joystick_Script.joysticksTag;
+        stick.Tag = Tags.Joystick;
         var stickView = stick.AddComponent<ScreenTexture>();
         stickView.Texture = res.Load<Texture2D>("Textures/HUD/joystick_knob") ?? MatchHudTextures.Disc("joystick", new Color(1f, 1f, 1f, 0.35f), Color.White);
         stickView.PixelInset = new ScreenRect(50f, 40f, 120f, 120f);
@@ -45,13 +46,14 @@ public static class MatchHud
         shoot.AddComponent<Shoott>().Ball = ball;
 
         var canvasObj = scene.CreateObject("MatchCanvas", root);
-        canvasObj.AddComponent<Canvas>();
+        // The match's own controls answer their keys; arrows steer.
+        canvasObj.AddComponent<Canvas>().Navigable = false;
         // Under the banner strip the ad manager keeps at the top centre.
         var board = Element(scene, canvasObj, "ScoreBoard", new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(260f, 52f));
         board.AddComponent<Panel>();
 
-        parts.ShieldLocal = Shield(scene, board, "ShieldLocal", -104f, res.Load<Sprite>("Shields/" + localTeam));
-        parts.ShieldVisit = Shield(scene, board, "ShieldVisit", 104f, res.Load<Sprite>("Shields/" + visitTeam));
+        widgets.ShieldLocal = Shield(scene, board, "ShieldLocal", -104f, res.Load<Sprite>("Shields/" + localTeam));
+        widgets.ShieldVisit = Shield(scene, board, "ShieldVisit", 104f, res.Load<Sprite>("Shields/" + visitTeam));
 
         var score = Element(scene, board, "Score", new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(150f, 30f));
         var scoreText = score.AddComponent<Text>();
@@ -65,7 +67,7 @@ public static class MatchHud
         clockText.FontSize = 15;
         clockText.Alignment = TextAlignment.MiddleCenter;
         clockText.Value = "00:00";
-        parts.Clock = clock.AddComponent<ScorerTimeHUD>();
+        widgets.Clock = clock.AddComponent<ScorerTimeHUD>();
 
         var pauseSprite = res.Load<Sprite>("Sprites/pause");
         var continueSprite = res.Load<Sprite>("Sprites/continue");
@@ -81,7 +83,10 @@ public static class MatchHud
         home.AddComponent<Image>().Sprite = res.Load<Sprite>("Sprites/home");
         var homeHud = home.AddComponent<HomeButtonHUD>();
         home.AddComponent<Button>().OnClick.Add(homeHud.OnClick);
-        return parts;
+
+        Menus.PlayHints.Hint(scene, "match", Menus.PlayHints.Match, new Vector2(0f, -160f));
+        Menus.PlayHints.Prompt(scene, new Vector2(0f, -225f));
+        return widgets;
     }
 
     private static Image Shield(Scene scene, SceneObject board, string name, float x, Sprite? shield)

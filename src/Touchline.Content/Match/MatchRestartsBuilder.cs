@@ -1,5 +1,6 @@
 using Touchline.Engine.Audio;
 using Touchline.Engine.Physics;
+using Touchline.Game;
 using Touchline.Game.Match;
 
 namespace Touchline.Content.Match;
@@ -26,16 +27,16 @@ public static class MatchRestartsBuilder
     {
         var host = scene.Host;
         var ball = core.Ball;
-        var userKeeper = FindTagged(scene, GoalKeeperr.UserTag);
-        var computerKeeper = FindTagged(scene, GoalKeeperr.OpponentTag);
+        var userKeeper = FindTagged(scene, Tags.UserKeeper);
+        var computerKeeper = FindTagged(scene, Tags.ComputerKeeper);
         var landing = host.Resources.Load<AudioClip>("Sound/Match/landing");
         var catchSound = host.Resources.Load<AudioClip>("Sound/Match/catch");
 
         var userGk = Keeper(scene, userKeeper, core, ball, core.players, landing, catchSound);
         var computerGk = Keeper(scene, computerKeeper, core, ball, core.oponents, landing, catchSound);
 
-        GoalTrigger(scene, "GoalLocal", Goal.LocalTag, core, ball, userKeeper);
-        GoalTrigger(scene, "GoalVisit", Goal.VisitTag, core, ball, computerKeeper);
+        GoalTrigger(scene, "GoalLocal", Tags.LocalGoal, core, ball, userKeeper);
+        GoalTrigger(scene, "GoalVisit", Tags.VisitGoal, core, ball, computerKeeper);
 
         for (int i = 0; i < scene.Objects.Count; i++)
         {
@@ -46,7 +47,7 @@ public static class MatchRestartsBuilder
         }
 
         EndLine(scene, "CornerLocal", -1, SceneObject.DefaultTag, userKeeper, ball, halfWidth, halfLength);
-        EndLine(scene, "CornerVisit", 1, Corner_Script.OpponentEndTag, computerKeeper, ball, halfWidth, halfLength);
+        EndLine(scene, "CornerVisit", 1, Tags.ComputerEnd, computerKeeper, ball, halfWidth, halfLength);
         GoalArea(scene, "GoalAreaLocal", -1, userGk, core, halfLength);
         GoalArea(scene, "GoalAreaVisit", 1, computerGk, core, halfLength);
 

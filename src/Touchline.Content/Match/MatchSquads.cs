@@ -2,6 +2,7 @@ using Touchline.Content.Figures;
 using Touchline.Engine.Audio;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
+using Touchline.Game;
 using Touchline.Game.Match;
 
 namespace Touchline.Content.Match;
@@ -35,7 +36,7 @@ public static class MatchSquads
             Parent = scene.CreateObject(user ? "PlayerTeam" : "OpponentTeam"),
             Slots = new Player[Homes.Length],
         };
-        string tag = user ? Player.UserTag : Player.ComputerTag;
+        string tag = user ? Tags.UserTeam : Tags.ComputerTeam;
         var shirt = user ? kits.LocalShirt : kits.VisitShirt;
         var shorts = user ? kits.LocalShorts : kits.VisitShorts;
         float mirror = user ? 1f : -1f;
@@ -64,7 +65,7 @@ public static class MatchSquads
 
         var keeper = FootballerRig.CreateFootballer(scene, user ? "GoalKeeper" : "GoalKeeper_Opponent", "gk_guard_rest",
             user ? kits.LocalKeeper : kits.VisitKeeper, new Color(0.1f, 0.1f, 0.1f));
-        keeper.Tag = user ? "GoalKeeper" : "GoalKeeper_Opponent";
+        keeper.Tag = user ? Tags.UserKeeper : Tags.ComputerKeeper;
         keeper.Transform.SetParent(side.Parent.Transform, false);
         keeper.Transform.SetPositionAndRotation(new Vector3(0f, 0f, -(MatchPitch.HalfLength - 1f) * mirror), facing);
         AddBody(keeper);

@@ -25,25 +25,25 @@ public static class GallerySceneBuilder
     {
         int i = 0;
         int rows = (FootballerClips.Table.Length + Columns - 1) / Columns;
-        foreach (var spec in FootballerClips.Table)
+        foreach (var clip in FootballerClips.Table)
         {
             int col = i % Columns;
             int row = i / Columns;
-            bool keeperClip = spec.Name.StartsWith("gk_", StringComparison.Ordinal);
-            var fig = FootballerRig.CreateFootballer(scene, "Figure " + spec.Name, null,
+            bool keeperClip = clip.Name.StartsWith("gk_", StringComparison.Ordinal);
+            var fig = FootballerRig.CreateFootballer(scene, "Figure " + clip.Name, null,
                 keeperClip ? new Color(0.1f, 0.6f, 0.2f) : Kits[row % Kits.Length]);
             fig.Transform.Position = new Vector3((col - (Columns - 1) / 2f) * Spacing, 0f, (rows - 1 - row) * RowDepth);
             // Turned three quarters towards the camera so kicks and dives both read.
             fig.Transform.Rotation = Mathx.Euler(0f, 150f, 0f);
             var anim = fig.GetComponent<ClipPlayer>()!;
             // Once clips are shown looping so every figure keeps moving.
-            anim.AddClip(FootballerClips.Looping(spec.Name));
-            anim.DefaultClip = spec.Name;
+            anim.AddClip(FootballerClips.Looping(clip.Name));
+            anim.DefaultClip = clip.Name;
 
-            var label = scene.CreateObject("Label " + spec.Name);
+            var label = scene.CreateObject("Label " + clip.Name);
             label.Transform.Position = fig.Transform.Position + new Vector3(0f, 2.15f, 0f);
             var text = label.AddComponent<WorldText>();
-            text.Value = spec.Name;
+            text.Value = clip.Name;
             text.CharacterSize = 0.32f;
             text.FaceCamera = true;
             i++;

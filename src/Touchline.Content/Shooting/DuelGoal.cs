@@ -1,5 +1,6 @@
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
+using Touchline.Game;
 using Touchline.Game.Shooting;
 
 namespace Touchline.Content.Shooting;
@@ -80,7 +81,7 @@ public static class DuelGoal
     private static Transform Post(Scene scene, Transform parent, string name, Vector3 at, Area area)
     {
         var post = scene.CreateObject(name, parent, at);
-        post.Tag = "Pole";
+        post.Tag = Tags.Pole;
         var c = post.AddComponent<CapsuleCollider>();
         c.Radius = PostRadius;
         c.Height = Height + PostRadius;
@@ -93,7 +94,7 @@ public static class DuelGoal
     private static void Bar(Scene scene, Transform parent)
     {
         var bar = scene.CreateObject("crossBar", parent, new Vector3(0f, Height + PostRadius, 0f));
-        bar.Tag = "Pole";
+        bar.Tag = Tags.Pole;
         var c = bar.AddComponent<CapsuleCollider>();
         c.Direction = CapsuleDirection.X;
         c.Radius = PostRadius;
@@ -105,7 +106,7 @@ public static class DuelGoal
     private static void NetWall(Scene scene, Transform parent, string name, Vector3 at, Vector3 size)
     {
         var wall = scene.CreateObject(name, parent, at);
-        wall.Tag = "Net";
+        wall.Tag = Tags.Net;
         var box = wall.AddComponent<BoxCollider>();
         box.Size = size;
         box.Bounciness = 0.1f;

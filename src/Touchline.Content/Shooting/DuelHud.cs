@@ -10,6 +10,8 @@ public static class DuelHud
 {
     private static readonly Color Strip = new(0.05f, 0.08f, 0.15f, 0.7f);
     private static readonly Color ButtonColour = new(0.95f, 0.78f, 0.2f, 1f);
+    private static readonly Color MenuColour = new(0.35f, 0.38f, 0.45f, 1f);
+    public const string MenuScene = "MainMenu";
 
     public static void Build(Scene scene, SimpleMatchLogic rules)
     {
@@ -18,6 +20,8 @@ public static class DuelHud
         canvas.ReferenceWidth = 1280;
         canvas.ReferenceHeight = 720;
         canvas.SortOrder = 20;
+        // The keeper buttons belong to play; the result panel takes the focus when it shows.
+        canvas.Navigable = false;
         var c = canvasObj.Transform;
 
         var bar = scene.CreateObject("ScoreBar", c);
@@ -42,11 +46,30 @@ public static class DuelHud
         var result = Label(scene, "textResult", panel.Transform, "", new Vector2(0f, 40f), 72);
         result.Enabled = false;
         var restart = scene.CreateObject("RestartButton", panel.Transform);
-        restart.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(200f, 60f));
+        restart.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0.5f), new Vector2(115f, -70f), new Vector2(200f, 60f));
         restart.AddComponent<Image>().Color = ButtonColour;
-        restart.AddComponent<Button>().OnClick.Add(rules.OnClick_RestartGame);
+        var again = restart.AddComponent<Button>();
+        again.OnClick.Add(rules.OnClick_RestartGame);
+        again.FocusRole = FocusRole.Main;
+        panel.AddComponent<FocusScope>();
         Label(scene, "RestartLabel", restart.Transform, "AGAIN", Vector2.Zero, 30).Color = new Color(0.1f, 0.1f, 0.1f, 1f);
+        // Leaving needs no detour through the pause menu.
+        var menu = scene.CreateObject("MenuButton", panel.Transform);
+        menu.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0.5f), new Vector2(-115f, -70f), new Vector2(200f, 60f));
+        menu.AddComponent<Image>().Color = MenuColour;
+        menu.AddComponent<Button>().OnClick.Add(() =>
+        {
+            scene.Host.Time.TimeScale = 1f;
+            scene.Host.Scenes.Load(MenuScene);
+        });
+        Label(scene, "MenuLabel", menu.Transform, "MENU", Vector2.Zero, 30);
         panel.SetActive(false);
+
+        // Bottom centre: whether the ball is ready for the user's swipe.
+        var ready = Label(scene, "ShotReadyText", c, "", new Vector2(0f, 60f), 30, new Vector2(0.5f, 0f));
+        var cue = ready.SceneObject.AddComponent<ShotReadyCue>();
+        cue.rules = rules;
+        cue.caption = ready;
 
         var keeper = scene.CreateObject("KeeperButtons", c).AddComponent<KeeperButtons>();
         keeper.left = HoldButton(scene, c, "KeeperLeft", "<<", new Vector2(0.08f, 0.12f));

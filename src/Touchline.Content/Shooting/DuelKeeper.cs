@@ -2,6 +2,7 @@ using Touchline.Content.Figures;
 using Touchline.Engine.Animation;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
+using Touchline.Game;
 using Touchline.Game.Shooting;
 
 namespace Touchline.Content.Shooting;
@@ -27,7 +28,7 @@ public static class DuelKeeper
     public static GoalKeeper Build(Scene scene, SceneObject backCam)
     {
         var obj = FootballerRig.CreateAnimatedKeeper(scene, "GoalKeeper", KeeperControllers.DuelKeeper(), new Color(0.95f, 0.75f, 0.1f));
-        obj.Tag = "GoalKeeper";
+        obj.Tag = Tags.UserKeeper;
         obj.Transform.Position = new Vector3(0f, 0f, LineZ);
         obj.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
         var animator = obj.GetComponent<Animator>()!;
@@ -108,7 +109,7 @@ public static class DuelKeeper
         var parent = animator.GetBoneTransform(bone);
         if (parent == null) return;
         var part = scene.CreateObject(name, parent, centre);
-        part.Tag = "Player";
+        part.Tag = Tags.Player;
         if (length <= 0f)
         {
             part.AddComponent<SphereCollider>().Radius = radius;

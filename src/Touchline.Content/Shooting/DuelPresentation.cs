@@ -17,10 +17,9 @@ public static class DuelPresentation
     private static readonly Color UserKit = new(0.85f, 0.12f, 0.12f);
     private static readonly Color ComputerKit = new(0.1f, 0.2f, 0.7f);
 
-    public static void Build(Scene scene, Camera main, ShootAI ball, GoalKeeper keeper, GoalDetermine goal)
+    public static void Build(Scene scene, Camera main, Camera back, ShootAI ball, GoalKeeper keeper, GoalDetermine goal)
     {
         main.SceneObject.AddComponent<SmoothLookAt>().damping = 4f;
-        var back = BuildBackCamera(scene);
 
         var managerObj = scene.CreateObject("CameraManager");
         var manager = managerObj.AddComponent<CameraManager>();
@@ -51,6 +50,7 @@ public static class DuelPresentation
         scene.CreateObject("SlowMotion").AddComponent<SlowMotion>();
 
         var user = Shooter(scene, "3D_shot", UserKit, "3D_shot");
+        Economy.EconomyMaterials.DressInWornKit(scene.Host, user.GetComponent<FigureRenderer>());
         var computer = Shooter(scene, Panelty_kick.ComputerShooterName, ComputerKit, Panelty_kick.ComputerClip);
         computer.SetActive(false);
         var placement = scene.CreateObject("Shooters").AddComponent<ShooterPlacement>();
@@ -75,7 +75,7 @@ public static class DuelPresentation
     }
 
     /// <summary>The keeper's view: behind the goal, looking out over the keeper at the ball.</summary>
-    private static Camera BuildBackCamera(Scene scene)
+    internal static Camera BuildBackCamera(Scene scene)
     {
         var obj = scene.CreateObject("BackCamera");
         obj.Transform.Position = new Vector3(0f, 1.9f, 6.5f);

@@ -1,6 +1,7 @@
 using Touchline.Content.Effects;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
+using Touchline.Game;
 using Touchline.Game.Shooting;
 
 namespace Touchline.Content.Shooting;
@@ -30,9 +31,11 @@ public static class DuelScene
         var goal = DuelGoal.Build(scene);
         BoardAdverts.Row(scene, "AdvertBoards", new Vector3(0f, 0.5f, 7f), 90f, 180f, 0.03f);
         var ball = BuildBall<ShootAI>(scene, camera);
-        var keeper = DuelKeeper.Build(scene, camera.SceneObject);
+        // The keeper dives sideways only while the user watches from behind the goal.
+        var back = DuelPresentation.BuildBackCamera(scene);
+        var keeper = DuelKeeper.Build(scene, back.SceneObject);
         DuelWall.Build(scene, goal);
-        DuelPresentation.Build(scene, camera, ball, keeper, goal);
+        DuelPresentation.Build(scene, camera, back, ball, keeper, goal);
 
         BuildSwipeMarks(scene);
 
@@ -40,6 +43,9 @@ public static class DuelScene
         var rules = rulesObj.AddComponent<SimpleMatchLogic>();
         rulesObj.AddComponent<ShootAutopilot>();
         DuelHud.Build(scene, rules);
+        // Even turns are the user's kicks, odd ones the user's saves.
+        Menus.PlayHints.Hint(scene, "duelShooting", Menus.PlayHints.DuelShooting, new Vector2(0f, -160f), static () => SimpleMatchLogic._count % 2 == 0);
+        Menus.PlayHints.Hint(scene, "duelKeeping", Menus.PlayHints.DuelKeeping, new Vector2(0f, -160f), static () => SimpleMatchLogic._count % 2 == 1);
         scene.CreateObject("playareaads").AddComponent<Touchline.Game.Ads.playareaads>();
         Menus.PauseMenuBuilder.Build(scene);
     }
@@ -71,13 +77,13 @@ public static class DuelScene
     internal static void BuildPitch(Scene scene)
     {
         var ground = scene.CreateObject("Ground");
-        ground.Tag = "Ground";
+        ground.Tag = Tags.Ground;
         ground.Transform.LocalScale = new Vector3(12f, 1f, 12f);
         var r = ground.AddComponent<MeshRenderer>();
         r.Primitive = PrimitiveType.Plane;
         r.SharedMaterial = new Material("Grass", "Diffuse", new Color(0.22f, 0.55f, 0.2f));
         var floor = scene.CreateObject("GroundCollider");
-        floor.Tag = "Ground";
+        floor.Tag = Tags.Ground;
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         var box = floor.AddComponent<BoxCollider>();
         box.Size = new Vector3(200f, 1f, 200f);
@@ -109,7 +115,7 @@ public static class DuelScene
         var pivot = scene.CreateObject("BallPivot");
 
         var ballObj = scene.CreateObject("Ball", pivot.Transform, new Vector3(0f, 0.16f, -22f));
-        ballObj.Tag = "Ball";
+        ballObj.Tag = Tags.Ball;
         ballObj.Transform.LocalScale = new Vector3(BallRadius * 2f);
         var view = ballObj.AddComponent<MeshRenderer>();
         view.Primitive = PrimitiveType.Sphere;

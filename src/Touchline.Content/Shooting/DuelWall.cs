@@ -1,6 +1,7 @@
 using Touchline.Content.Figures;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
+using Touchline.Game;
 using Touchline.Game.Shooting;
 
 namespace Touchline.Content.Shooting;
@@ -21,7 +22,7 @@ public static class DuelWall
         for (int i = 0; i < PoolSize; i++)
         {
             var player = FootballerRig.CreateFootballer(scene, "WallPlayer" + i, "rest", Kit, Shorts);
-            player.Tag = "Wall";
+            player.Tag = Tags.Wall;
             // The wall faces the ball.
             player.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
             var body = player.AddComponent<CapsuleCollider>();

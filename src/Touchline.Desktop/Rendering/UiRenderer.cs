@@ -52,7 +52,9 @@ internal sealed class UiRenderer
         if (r.Width <= 0f && r.Height <= 0f && e is not Text) return;
         var color = e.Color;
         var control = e.Control;
-        if (control != null && ReferenceEquals(control.TargetGraphic, e)) color *= control.CurrentTint;
+        bool isGraphic = control != null && ReferenceEquals(control.TargetGraphic, e);
+        if (isGraphic) color *= control!.CurrentTint;
+        if (isGraphic) DrawFocusRing(control!, r);
         if (color.A <= 0f) return;
         var tint = RaylibFrame.ToLibrary(color);
 
@@ -69,6 +71,18 @@ internal sealed class UiRenderer
                 break;
         }
     }
+
+    // Under the control itself, so the ring frames it and the caption stays on top; overlays drawn later cover it.
+    private void DrawFocusRing(Selectable control, Engine.Ui.ScreenRect r)
+    {
+        var focus = host.Ui.Focus;
+        if (!focus.Visible || !ReferenceEquals(focus.Focused, control)) return;
+        float pad = MathF.Max(4f, r.Height * 0.08f);
+        var ring = new Rectangle(r.X - pad, r.Y - pad, r.Width + pad * 2f, r.Height + pad * 2f);
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.25f, 8, MathF.Max(3f, pad * 0.6f), FocusColour);
+    }
+
+    private static readonly Color FocusColour = new(255, 214, 64, 255);
 
     private void DrawText(Text t, Engine.Ui.ScreenRect r, float scale, Color tint)
     {

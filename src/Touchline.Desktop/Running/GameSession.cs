@@ -39,6 +39,16 @@ public sealed class GameSession
     /// <summary>The random player of <c>--monkey</c>, or null.</summary>
     public Monkey? Monkey { get; private set; }
 
+    /// <summary>
+    /// Lays the <c>--keys</c> list over the input the host has now (the window's devices, or none headless);
+    /// nothing without the option.
+    /// </summary>
+    public void InstallKeys()
+    {
+        if (options.Keys == null) return;
+        Host.Input.Source = new Input.KeyScript(options.Keys, Host.Input.Source, Host.Time);
+    }
+
     /// <summary>Frames after which the run stops (the headless runner counts <c>--seconds</c> in here too).</summary>
     public int? FrameLimit { get; set; }
 
@@ -67,6 +77,9 @@ public sealed class GameSession
             exitCode = ExitFailure;
             return null;
         }
+        // Only a run that goes ahead may change the preference folder: a refused one above left it as it was.
+        (host.Prefs as JsonPreferenceStore)?.Claim();
+        (host.Settings as JsonPreferenceStore)?.Claim();
         var session = new GameSession(options, host, err);
         if (options.Monkey)
         {
@@ -80,18 +93,23 @@ public sealed class GameSession
 
     /// <summary>
     /// A host with the run's seed, preferences, screen and content (also used by <c>--list-resources</c>);
-    /// tests pass their own <paramref name="registerContent"/> in place of the game's.
+    /// tests pass their own <paramref name="registerContent"/> in place of the game's. The preference file is
+    /// opened read-only; <see cref="Start"/> claims it once the run goes ahead.
     /// </summary>
     public static GameHost CreateHost(RunOptions options, Action<GameHost>? registerContent = null, IPreferenceStore? prefs = null)
     {
         // The first log line says which build is running, for any report that quotes the log.
         ConsoleLog.Write(LogLevel.Info, GameVersion.Title);
         int seed = options.Seed ?? Environment.TickCount;
-        prefs ??= new JsonPreferenceStore(options.PrefsPath ?? PreferencePaths.DefaultFile(), ConsoleLog.Write);
+        var prefsPath = options.PrefsPath ?? PreferencePaths.DefaultFile();
+        prefs ??= JsonPreferenceStore.ReadOnly(prefsPath, ConsoleLog.Write);
+        // The desktop's own settings sit beside the game's preferences, under the same file rules.
+        var settings = JsonPreferenceStore.ReadOnly(PreferencePaths.SettingsBeside(prefsPath), ConsoleLog.Write);
         var host = new GameHost(new GameHostOptions
         {
             Seed = seed,
             Prefs = prefs,
+            Settings = settings,
             LogSink = ConsoleLog.Write,
             ScreenWidth = options.Size.Width,
             ScreenHeight = options.Size.Height,
@@ -99,6 +117,8 @@ public sealed class GameSession
             Headless = options.Headless,
         });
         if (options.Seed == null) host.Log.Debug($"Random seed {seed} (--seed {seed} repeats this run).");
+        Game.Settings.UserSettings.ApplyAudio(host);
+        host.Screen.FullScreen = Game.Settings.UserSettings.FullScreen(host);
         (registerContent ?? GameContent.Register)(host);
         return host;
     }
@@ -133,6 +153,13 @@ public sealed class GameSession
     /// <summary>Stops at once (Ctrl+C, the window closed).</summary>
     public void Stop() => Finish(ExitOk);
 
+    /// <summary>Lets go of the preference file (every change is on disk already), so another run may take it.</summary>
+    public void Close()
+    {
+        (Host.Prefs as IDisposable)?.Dispose();
+        (Host.Settings as IDisposable)?.Dispose();
+    }
+
     private void Finish(int code)
     {
         if (Finished) return;
@@ -164,7 +191,8 @@ public sealed class GameSession
     /// <summary>The lines <c>--stats</c> prints at exit: the scene's own line when it has one, then the summary.</summary>
     public IEnumerable<string> StatsLines()
     {
-        var sceneLine = Host.SceneStatsLine();
+        // A replayed key list always says where it ended.
+        var sceneLine = Host.SceneStatsLine() ?? (options.Keys != null ? "scene: " + Host.Scenes.CurrentName : null);
         if (sceneLine != null) yield return sceneLine;
         if (Monkey != null) yield return Monkey.StatsLine();
         yield return Stats.Line(Host.Time.RealTimeDouble, wall.Elapsed.TotalSeconds);

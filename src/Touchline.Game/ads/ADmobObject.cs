@@ -85,7 +85,6 @@ public sealed class ADmobObject : Component
 
     public void DisplyaIntersital()
     {
-        LevelReward.Pay(Host.Prefs);
         loading?.SetActive(true);
         Invoke(nameof(showingAds), 0.4f);
         Invoke(nameof(removeLoad), 1.2f);

@@ -18,7 +18,7 @@ public sealed class AlertCube : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag != "Ball" || playerkeeper == null) return;
+        if (other.SceneObject.Tag != Tags.Ball || playerkeeper == null) return;
         if (Name == AlertName)
         {
             Invoke(nameof(Dojump), JumpDelay);

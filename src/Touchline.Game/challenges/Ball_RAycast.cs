@@ -53,16 +53,16 @@ public sealed class Ball_RAycast : Component
             }
         }
 
-        if (physics.Raycast(origin, Mathx.Forward, TargetReach, out var close, includeTriggers: true) && close.SceneObject.Tag == Targets.TargetTag)
+        if (physics.Raycast(origin, Mathx.Forward, TargetReach, out var close, includeTriggers: true) && close.SceneObject.Tag == Tags.Target)
             close.SceneObject.GetComponent<Targets>()?.Strike();
     }
 
     /// <summary>The save height an end zone's tag asks for, or null for any other tag.</summary>
     public static string? JumpParameter(string tag) => tag switch
     {
-        "endup" => "Jumpup",
-        "endmiddle" => "jumpmiddle",
-        "endlow" => "jumplow",
+        Tags.EndHigh => "Jumpup",
+        Tags.EndMiddle => "jumpmiddle",
+        Tags.EndLow => "jumplow",
         _ => null,
     };
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text;
 using Touchline.Engine.Rendering;
+using Touchline.Game.Economy;
 using Touchline.Game.Settings;
 using Touchline.Game.Shooting;
 
@@ -22,16 +23,18 @@ public sealed class ChallengeRestart : Component, ISceneStats
     /// <summary>The run's end (interstitial and result panel) has been shown; a second claim shows nothing.</summary>
     private static bool runEnded;
 
+    /// <summary>The run's stars have been paid.</summary>
+    private static bool runPaid;
+
     static ChallengeRestart() => GameStatics.Register(static () =>
     {
         count = 1;
         runEnded = false;
+        runPaid = false;
         ShotDecided = false;
     });
 
     public float touchDelay = 0.5f;
-    public float spotMinX = -6f, spotMaxX = 6f;
-    public float spotMinZ = 18f, spotMaxZ = 24f;
     public float cameraDistance = 8f;
     public float cameraHeight = 1.7f;
     public Vector3 cameraLookAt = new(0f, 1f, 0f);
@@ -53,8 +56,10 @@ public sealed class ChallengeRestart : Component, ISceneStats
     }
 
     /// <summary>
-    /// A challenge scene opened with no balls left (straight from the command line, or the flow started again)
-    /// begins a fresh run of the chosen level, or of the default level when none was chosen.
+    /// A fresh run of the chosen level, or of the default level when none was chosen: no points, no stars, the
+    /// level's balls, the first attempt, and its reward and closing ad still to come. The level menu's choice and
+    /// its play control, the result card's again control, and a challenge scene opened with no balls left (straight
+    /// from the command line, or the flow started again) all begin one.
     /// </summary>
     public static void BeginRun(GameHost host)
     {
@@ -70,6 +75,7 @@ public sealed class ChallengeRestart : Component, ISceneStats
         StarManager.Performence = 0;
         count = 1;
         runEnded = false;
+        runPaid = false;
         host.Time.TimeScale = 1f;
         host.Log.Info($"Challenge run: level {TargetSetSelection.levelNum}, {TargetSetSelection.BallSelection} balls, point goal {TargetSetSelection.TargetSelection}.");
     }
@@ -78,22 +84,16 @@ public sealed class ChallengeRestart : Component, ISceneStats
     {
         onFinish = EventShootFinish;
         GoalDetermine.EventFinishShoot += onFinish;
-        // The challenges have no kicking figure: the kick starts with the strike itself.
-        onShoot = static () => My_ballkick.kick = true;
+        onShoot = OnKick;
         Shoot.EventShoot += onShoot;
-        var shoot = Shoot.share;
-        if (shoot == null) return;
-        // The challenges shoot from a narrower band than the duel; the ball's own start uses it.
-        shoot._distanceMinX = spotMinX;
-        shoot._distanceMaxX = spotMaxX;
-        shoot._distanceMinZ = spotMinZ;
-        shoot._distanceMaxZ = spotMaxZ;
-        if (shoot.State == ComponentState.Started)
-        {
-            shoot.reset();
-            GoalKeeper.share?.reset();
-        }
         Invoke(nameof(OpenTouch), touchDelay);
+    }
+
+    /// <summary>The challenges have no kicking figure: the kick, and its sound, come with the strike itself.</summary>
+    private static void OnKick()
+    {
+        My_ballkick.kick = true;
+        SoundManager.share?.playSoundSFX(SOUND_NAME.Shoot);
     }
 
     protected override void Update()
@@ -130,7 +130,7 @@ public sealed class ChallengeRestart : Component, ISceneStats
         ArcadeModeScore.SpendBall();
         if (ArcadeModeScore.ballLeft <= 0)
         {
-            EndRun(Host);
+            FinishRun(Host);
             Invoke(nameof(StopTime), StopDelay);
             return;
         }
@@ -147,6 +147,20 @@ public sealed class ChallengeRestart : Component, ISceneStats
         if (runEnded) return;
         runEnded = true;
         ChallengeAds.ShowInterstitial(host);
+    }
+
+    /// <summary>
+    /// The last ball's shot is decided and its points are in: the run ends and, once per run, its stars are paid
+    /// (with the next level opened). Later ad moments, pauses and menu visits pay nothing more for this run.
+    /// </summary>
+    public static void FinishRun(GameHost host)
+    {
+        EndRun(host);
+        if (runPaid) return;
+        runPaid = true;
+        StarManager.Performence = StarManager.Earned();
+        LevelStars.Record(host.Scenes.CurrentName ?? "", TargetSetSelection.levelNum, StarManager.Performence);
+        LevelReward.Pay(host.Prefs, host.Log);
     }
 
     public void StopTime()

@@ -1,3 +1,4 @@
+using Touchline.Engine.Prefs;
 using System.Globalization;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Ui;
@@ -19,8 +20,8 @@ public sealed class Scoreteller : Component
     protected override void OnTriggerEnter(Collider other)
     {
         // A parried ball that trickles in after the save was decided is no goal and scores nothing.
-        if (other.SceneObject.Tag != "Ball" || ChallengeRestart.ShotDecided) return;
-        ArcadeModeScore.Score += Points();
+        if (other.SceneObject.Tag != Tags.Ball || ChallengeRestart.ShotDecided) return;
+        ArcadeModeScore.Score = StoredAmount.Sum(ArcadeModeScore.Score, Points(), "arcade score", Host.Log);
         ChallengeScreen.SetText(Host, ChallengeScreen.ScoreText, ChallengeTexts.Number(ArcadeModeScore.Score));
         Host.Log.Info("score is adding");
         // The zone is destroyed below, which would cancel a delayed call of its own, so time returns to normal now.

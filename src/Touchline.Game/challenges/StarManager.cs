@@ -9,7 +9,7 @@ namespace Touchline.Game.Challenges;
 /// </summary>
 public sealed class StarManager : Component
 {
-    /// <summary>Stars earned in the current challenge, 0..3; the interstitial pays them.</summary>
+    /// <summary>Stars earned in the current challenge, 0..3; the run's end pays them.</summary>
     public static int Performence;
 
     public static bool once;
@@ -39,6 +39,13 @@ public sealed class StarManager : Component
         if (Two != null) Two.Value = ChallengeTexts.Number(StartTwo);
         if (Three != null) Three.Value = ChallengeTexts.Number(StarThree);
         completeImage = CompletePanel?.GetComponent<Image>();
+    }
+
+    /// <summary>Stars the current run's better score earns against the chosen level's point goal.</summary>
+    public static int Earned()
+    {
+        int goal = TargetSetSelection.TargetSelection;
+        return Stars(Math.Max(ArcadeModeScore.Score, Targets.Score), goal - TargetSetSelection.FirstStarBelow, goal - TargetSetSelection.SecondStarBelow, goal);
     }
 
     protected override void Update()

@@ -1,3 +1,4 @@
+using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
 using Touchline.Game.Economy;
 using Touchline.Game.Menus;
@@ -39,6 +40,9 @@ public sealed class TargetSetSelection : Component
     public Text? TargetText, ballText;
     public Text? StarOne, StartTwo, StarThree;
     public Text? LevelName;
+    /// <summary>The menu's three star icons: gold for the stars this level has earned, empty for the rest.</summary>
+    public Image[] StarIcons = [];
+    public Sprite? StarFull, StarEmpty;
 
     /// <summary>The challenge played when the menu has not chosen one.</summary>
     public string sceneName = TargetsScene;
@@ -54,25 +58,36 @@ public sealed class TargetSetSelection : Component
     /// <summary>A level button: the level becomes the challenge's point goal and ball count.</summary>
     public void loadScene()
     {
-        rewardTeller.Previous = Host.Prefs.GetInt(PrefKeys.Coins);
+        rewardTeller.BeginLevel(Host.Prefs.GetInt(PrefKeys.Coins));
         levelNum = Num;
-        // A new level has no stars yet; the stars of the last one must not be paid again by the next interstitial.
-        StarManager.Performence = 0;
-        if (LevelName != null) LevelName.Value = ChosenScene;
+        if (LevelName != null) LevelName.Value = ChallengeTexts.Title(ChosenScene);
         TargetSelection = target;
         if (StarOne != null) StarOne.Value = ChallengeTexts.Number(target - FirstStarBelow);
         if (StartTwo != null) StartTwo.Value = ChallengeTexts.Number(target - SecondStarBelow);
         if (StarThree != null) StarThree.Value = ChallengeTexts.Number(target);
+        ShowEarnedStars(LevelStars.Best(ChosenScene, Num));
         BallSelection = balls;
         Host.Log.Info("level num is" + levelNum);
         ArcadeModeScore.ballLeft = balls;
+        // The chosen level plays fresh, whatever the last run left behind.
+        ChallengeRestart.BeginRun(Host);
     }
 
-    /// <summary>The play button: the closing ad moment, then the chosen challenge.</summary>
+    /// <summary>The play button: the closing ad moment, then the chosen challenge from its first ball.</summary>
     public void PlayGame()
     {
+        ChallengeRestart.BeginRun(Host);
         ChallengeAds.ShowInterstitial(Host);
         Host.Scenes.Load(ChosenScene);
+    }
+
+    private void ShowEarnedStars(int earned)
+    {
+        for (int i = 0; i < StarIcons.Length; i++)
+        {
+            var icon = StarIcons[i];
+            if (icon != null) icon.Sprite = i < earned ? StarFull : StarEmpty;
+        }
     }
 
     private string ChosenScene => string.IsNullOrEmpty(FriendlyMatch.SceneName) ? sceneName : FriendlyMatch.SceneName;

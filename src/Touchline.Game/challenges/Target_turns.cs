@@ -7,7 +7,7 @@ public sealed class Target_turns : Component
 
     protected override void OnTriggerEnter(Engine.Physics.Collider other)
     {
-        if (other.SceneObject.Tag != "Ball" || Targets.targitHit) return;
+        if (other.SceneObject.Tag != Tags.Ball || Targets.targitHit) return;
         if (!ArcadeModeScore.SpendBall()) return;
         ChallengeScreen.Caption(text3D, ChallengeTexts.Miss, Color.Red);
         if (ArcadeModeScore.ballLeft <= 0) ChallengeRestart.EndRun(Host);

@@ -1,3 +1,4 @@
+using Touchline.Engine.Prefs;
 using Touchline.Engine.Ui;
 
 namespace Touchline.Game.Challenges;
@@ -8,7 +9,6 @@ namespace Touchline.Game.Challenges;
 /// </summary>
 public sealed class Targets : Component
 {
-    public const string TargetTag = "target";
 
     /// <summary>Points of the current target challenge.</summary>
     public static int Score;
@@ -66,7 +66,7 @@ public sealed class Targets : Component
     {
         if (once) return;
         once = true;
-        Score += MyReward;
+        Score = StoredAmount.Sum(Score, MyReward, "target score", Host.Log);
         ChallengeScreen.Caption(text3D, ChallengeTexts.Plus(MyReward), Color.Yellow);
         if (ScoreText != null) ScoreText.Value = ChallengeTexts.Number(Score);
         if (ArcadeModeScore.SpendBall()) ChallengeScreen.ShowBallsLeft(Host);

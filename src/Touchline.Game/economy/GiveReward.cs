@@ -1,3 +1,4 @@
+using Touchline.Engine.Prefs;
 using Touchline.Game.Settings;
 
 namespace Touchline.Game.Economy;
@@ -8,5 +9,5 @@ public sealed class GiveReward : Component
     public int Reward;
 
     protected override void OnEnable() =>
-        Host.Prefs.SetInt(PrefKeys.TotalCOins, Host.Prefs.GetInt(PrefKeys.TotalCOins) + Reward);
+        Host.Prefs.AddAmount(PrefKeys.TotalCOins, Reward, Host.Log);
 }

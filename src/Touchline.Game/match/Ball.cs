@@ -51,11 +51,18 @@ public sealed class Ball : Component
     /// <summary>Below this height the ball has left the world (through a gap in the scene); it is put back on the centre spot.</summary>
     public const float LostBelow = -5f;
 
+    /// <summary>
+    /// Half the width (x) and length (z) of the ground inside the boards, from the pitch centre; zero for no
+    /// boards. The footballers are moved by code and can press the ball into a board or the ground, where the
+    /// physics cannot push it out: the ball is kept inside them and on the ground.
+    /// </summary>
+    public Vector2 insideBoards;
+
     protected override void OnCreate()
     {
         coreGame = FindObjectOfType<CoreGame>();
         isPassing = false;
-        shadowBall = FindWithTag("ShadowBall")?.Transform;
+        shadowBall = FindWithTag(Tags.ShadowBall)?.Transform;
         body = GetComponent<RigidBody>();
         sphere = GetComponent<SphereCollider>();
         audio = GetComponent<AudioSource>();
@@ -64,8 +71,8 @@ public sealed class Ball : Component
     protected override void OnStart()
     {
         bShootButton = false;
-        joystick = FindWithTag(Joystick_Script.joysticksTag)?.GetComponent<Joystick_Script>();
-        blobPlayerSelected = FindWithTag("PlayerSelected")?.Transform;
+        joystick = FindWithTag(Tags.Joystick)?.GetComponent<Joystick_Script>();
+        blobPlayerSelected = FindWithTag(Tags.PlayerSelected)?.Transform;
         selector = blobPlayerSelected?.SceneObject.GetComponent<RotateSelector>();
     }
 
@@ -91,7 +98,7 @@ public sealed class Ball : Component
 
         if (coreGame == null || coreGame.state != InGameState.PLAYING) return;
         ActivateNearestPlayer();
-        if (owner == null || owner.CompareTag(Player.UserTag)) ActivateNearestOponent();
+        if (owner == null || owner.CompareTag(Tags.UserTeam)) ActivateNearestOponent();
     }
 
     // Distances from the ball in its own frame (its scale included), as the selection has always measured them.
@@ -123,7 +130,7 @@ public sealed class Ball : Component
             inputPlayer = lastCandidatePlayer = nearest;
         }
 
-        if (inputPlayer == null || lastCandidatePlayer == null || !inputPlayer.CompareTag(Player.UserTag)) return;
+        if (inputPlayer == null || lastCandidatePlayer == null || !inputPlayer.CompareTag(Tags.UserTeam)) return;
         if (blobPlayerSelected != null) blobPlayerSelected.Position = lastCandidatePlayer.Transform.Position + new Vector3(0f, 0.1f, 0f);
         var steered = inputPlayer.GetComponent<Player>();
         if (selector != null) selector.player = steered;
@@ -171,6 +178,7 @@ public sealed class Ball : Component
         // Only outfield footballers dribble; a goalkeeper carries the ball in its hands.
         var carrier = owner?.GetComponent<Player>();
         if (carrier != null && carrier.state != Player_State.TACKLE) Dribble(carrier);
+        KeepInsideTheGround();
 
         if (body != null && body.AngularVelocity.LengthSquared() > MaxSpin * MaxSpin)
             body.AngularVelocity = Mathx.ClampMagnitude(body.AngularVelocity, MaxSpin);
@@ -185,12 +193,12 @@ public sealed class Ball : Component
 
         if (isPassing)
         {
-            Time.TimeScale = 0.6f;
-            if (passingDest != null && body != null) body.AddForce(2.5f * (passingDest.Position - Transform.Position));
+            PlaySpeed.Set(Time, 0.6f);
+            if (passingDest != null && body != null) BallForces.Push(body, 2.5f * (passingDest.Position - Transform.Position));
         }
         else
         {
-            Time.TimeScale = 1f;
+            PlaySpeed.Set(Time, 1f);
         }
     }
 
@@ -222,13 +230,46 @@ public sealed class Ball : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.SceneObject.CompareTag(Player.SceneryTag) && owner != null && collision.ContactCount > 0 && sphere != null)
+        if (collision.SceneObject.CompareTag(Tags.Scenery) && owner != null && collision.ContactCount > 0 && sphere != null)
         {
             var c = collision.GetContact(0);
             Transform.Position += c.Normal * (sphere.Radius * 1.5f);
         }
         float speed = collision.RelativeVelocity.Length();
         if (speed > 1f && audio != null) audio.PlayOneShot(audio.Clip, speed / 30f);
+    }
+
+    private void KeepInsideTheGround()
+    {
+        if (body == null || body.IsKinematic) return;
+        float r = sphere?.WorldRadius ?? 0.11f;
+        var centre = coreGame?.center != null ? coreGame.center.Position : Vector3.Zero;
+        var p = Transform.Position;
+        var v = body.Velocity;
+        bool moved = false;
+        if (p.Y < centre.Y + r)
+        {
+            p.Y = centre.Y + r;
+            if (v.Y < 0f) v.Y = 0f;
+            moved = true;
+        }
+        if (insideBoards.X > r && MathF.Abs(p.X - centre.X) > insideBoards.X - r)
+        {
+            float side = MathF.Sign(p.X - centre.X);
+            p.X = centre.X + side * (insideBoards.X - r);
+            if (v.X * side > 0f) v.X = 0f;
+            moved = true;
+        }
+        if (insideBoards.Y > r && MathF.Abs(p.Z - centre.Z) > insideBoards.Y - r)
+        {
+            float end = MathF.Sign(p.Z - centre.Z);
+            p.Z = centre.Z + end * (insideBoards.Y - r);
+            if (v.Z * end > 0f) v.Z = 0f;
+            moved = true;
+        }
+        if (!moved) return;
+        Transform.Position = p;
+        body.Velocity = v;
     }
 
     private void PutBackOnTheSpot()
@@ -263,7 +304,11 @@ public sealed class Ball : Component
         return r * r;
     }
 
-    public void Impulse(Vector3 impulse) => body?.AddForce(impulse, ForceMode.Impulse);
+    /// <summary>A kick's impulse, scaled like the restart forces so the real ball gets the tuned speed.</summary>
+    public void Impulse(Vector3 impulse)
+    {
+        if (body != null) BallForces.Impulse(body, impulse);
+    }
 
     /// <summary>Clears the spin a footballer's touch leaves when it takes the ball.</summary>
     public void ResetRotation()

@@ -1,50 +1,53 @@
 using System.Collections;
 using Touchline.Engine.Audio;
 using Touchline.Game.Menus;
+using Touchline.Game.Settings;
 
 namespace Touchline.Game.Match;
 
 /// <summary>
-/// Full time at clock minute 61: the score is stored, the controls go, the footballers celebrate or mourn,
-/// and after a staged wait the result screen shows the panels of the outcome.
+/// Full time at clock minute 61: play stops for good (no goal, restart or clock change after it), the score is
+/// stored, the controls go, the footballers celebrate or mourn, and after a staged wait the result screen shows
+/// the one panel of the outcome. Everything that happens at the whistle starts in <see cref="BlowFullTime"/>.
 /// </summary>
 public sealed partial class CoreGame
 {
     public const int FullTimeMinute = 61;
     public const int LastCupStages = 4;
-    public const string ScoreLocalKey = "ScoreLocal";
-    public const string ScoreVisitKey = "ScoreVisit";
     public const float CelebrationWait = 3f;
 
     private static readonly WaitForSeconds WaitCelebration = new(CelebrationWait);
     private static readonly WaitForSeconds WaitOverlayIn = new(0.5f);
     private static readonly WaitForSeconds WaitOverlayOut = new(0.8f);
 
-    private bool resultRoutineStarted;
-
     /// <summary>True once the result screen has been revealed.</summary>
     public bool resultShown;
 
-    /// <summary>
-    /// Runs in every PLAYING frame from minute 61 on; each action is safe to repeat. The staging routine is
-    /// started once: later starts would only redo what the first one does.
-    /// </summary>
-    partial void StepFullTime()
+    /// <summary>The user's side won the match that has ended: only a win takes the cup to its next stage.</summary>
+    public bool UserWon => end && score_local > score_visiting;
+
+    /// <summary>Tested in every PLAYING frame from minute 61 on; the whistle blows once.</summary>
+    private void StepFullTime()
     {
-        Host.Prefs.SetInt(ScoreLocalKey, score_local);
-        Host.Prefs.SetInt(ScoreVisitKey, score_visiting);
+        if (!end) BlowFullTime();
+    }
+
+    /// <summary>
+    /// The final whistle. <see cref="end"/> is what stops play: the goals, the line triggers and the clock read
+    /// it, so the score the result screen shows is the score the match ended with.
+    /// </summary>
+    private void BlowFullTime()
+    {
+        end = true;
+        Host.Prefs.SetInt(PrefKeys.ScoreLocal, score_local);
+        Host.Prefs.SetInt(PrefKeys.ScoreVisit, score_visiting);
         var source = GetComponent<AudioSource>();
         if (source != null) source.Loop = false;
-        end = true;
 
         DualJoystick = Find("DualJoysticks");
         DualJoystick?.SetActive(false);
 
-        if (!resultRoutineStarted)
-        {
-            resultRoutineStarted = true;
-            StartRoutine(wingame1());
-        }
+        StartRoutine(wingame1());
         ShowOutcome();
     }
 

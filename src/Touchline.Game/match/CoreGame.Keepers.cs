@@ -15,7 +15,7 @@ public sealed partial class CoreGame
             || anim.IsPlaying(GoalKeeperr.ClipLeftUp) || anim.IsPlaying(GoalKeeperr.ClipLeftDown);
     }
 
-    partial void RestGoalkeepersAfterGoal()
+    private void RestGoalkeepersAfterGoal()
     {
         RestKeeper(GoalKeeper_Opponent);
         RestKeeper(goalkeeper);
@@ -28,7 +28,7 @@ public sealed partial class CoreGame
     }
 
     /// <summary>No centre kick-off: the conceding keeper restarts from its hands.</summary>
-    partial void GiveBallToKeeper(SceneObject keeper)
+    private void GiveBallToKeeper(SceneObject keeper)
     {
         if (Ball != null) Ball.owner = keeper;
         var body = Ball?.GetComponent<RigidBody>();

@@ -8,10 +8,6 @@ public sealed partial class CoreGame
 {
     public const float GoalPauseSeconds = 4f;
 
-    // The goalkeeper side of these steps lives with the goalkeeper.
-    partial void RestGoalkeepersAfterGoal();
-    partial void GiveBallToKeeper(SceneObject keeper);
-
     private void StepPreGoal()
     {
         for (int i = 0; i < players.Count; i++) ReactToGoal(players[i], scoredbylocal ? Player_State.CELEBRATION : Player_State.SAD);

@@ -10,8 +10,6 @@ namespace Touchline.Game.Match;
 /// </summary>
 public sealed partial class CoreGame
 {
-    public const string UserSideTag = "PlayerTeam1";
-    public const string ComputerSideTag = "OponentTeam";
     public const float ComputerGoesBelow = 0.9f;
     public const float ComputerThrowInReset = 2f;
     public const float ComputerCornerReset = 0.1f;
@@ -31,10 +29,14 @@ public sealed partial class CoreGame
     public int restarts;
 
     private bool computerTakes;
+
+    /// <summary>True while a throw-in or corner of the user's side waits for the pass control.</summary>
+    public bool WaitsForUserPass =>
+        !computerTakes && (state == InGameState.SAQUE_BANDA_APUNTANDO || state == InGameState.CORNER_APUNTANDO);
     private RigidBody? restartBallBody;
 
     /// <summary>One frame of the restart in progress (states 8 to 19).</summary>
-    partial void StepRestart()
+    private void StepRestart()
     {
         float dt = Time.DeltaTime;
         switch (state)
@@ -203,7 +205,7 @@ public sealed partial class CoreGame
         EveryFootballer(Player_State.RESTING);
         if (Ball != null) Ball.owner = null;
 
-        computerTakes = Carries(whoLastTouched, UserSideTag);
+        computerTakes = Carries(whoLastTouched, Tags.UserTeam);
         var taker = FindTaker(computerTakes ? oponents : players);
         candidateTosaqueBanda = taker;
         if (taker == null || Ball == null)
@@ -289,13 +291,13 @@ public sealed partial class CoreGame
     private void DecideEndLine()
     {
         whoLastTouched = lastTouched;
-        if (Carries(whoLastTouched, GoalKeeperr.UserTag)) whoLastTouched!.Tag = UserSideTag;
+        if (Carries(whoLastTouched, Tags.UserKeeper)) whoLastTouched!.Tag = Tags.UserTeam;
 
-        bool opponentEnd = Carries(cornerTrigger, Corner_Script.OpponentEndTag);
+        bool opponentEnd = Carries(cornerTrigger, Tags.ComputerEnd);
         // Nobody touched the ball yet: the defending keeper restarts.
         bool goalKick = whoLastTouched == null
-            || (opponentEnd && Carries(whoLastTouched, UserSideTag))
-            || (!opponentEnd && Carries(whoLastTouched, ComputerSideTag));
+            || (opponentEnd && Carries(whoLastTouched, Tags.UserTeam))
+            || (!opponentEnd && Carries(whoLastTouched, Tags.ComputerTeam));
         if (goalKick)
         {
             state = InGameState.SAQUE_PUERTA;
@@ -304,7 +306,7 @@ public sealed partial class CoreGame
 
         EveryFootballer(Player_State.RESTING);
         if (Ball != null) Ball.owner = null;
-        computerTakes = Carries(whoLastTouched, UserSideTag);
+        computerTakes = Carries(whoLastTouched, Tags.UserTeam);
         if (computerTakes)
         {
             PutPlayersInCornerArea(players, TypePlayer.DEFENDER);

@@ -62,10 +62,6 @@ public sealed partial class CoreGame : Component
     public Color[] colorsTeamLocal = new Color[KitColourSlots];
     public Color[] colorsTeamVisit = new Color[KitColourSlots];
 
-    // Hooks filled by the restart and match-end files; without them these steps simply do nothing.
-    partial void StepRestart();
-    partial void StepFullTime();
-
     public InGameState GetState() => state;
 
     public void SetState(InGameState s) => state = s;
@@ -73,8 +69,8 @@ public sealed partial class CoreGame : Component
     protected override void OnCreate()
     {
         ReadDifficulty();
-        goalkeeper = FindWithTag("GoalKeeper");
-        GoalKeeper_Opponent = FindWithTag("GoalKeeper_Opponent");
+        goalkeeper = FindWithTag(Tags.UserKeeper);
+        GoalKeeper_Opponent = FindWithTag(Tags.ComputerKeeper);
         LoadTeams(Host.Prefs.GetString(PrefKeys.Local), Host.Prefs.GetString(PrefKeys.Visit));
     }
 
@@ -128,7 +124,7 @@ public sealed partial class CoreGame : Component
             playedFinalSound = true;
             PlayLoopedFinalSound();
         }
-        if (scorerTime.minutes >= 61) StepFullTime();
+        if (scorerTime.minutes >= FullTimeMinute) StepFullTime();
     }
 
     private Log Log => Host.Log;

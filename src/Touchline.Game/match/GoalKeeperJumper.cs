@@ -33,7 +33,7 @@ public sealed class GoalKeeperJumper : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.SceneObject.CompareTag("Ball")) return;
+        if (!other.SceneObject.CompareTag(Tags.Ball)) return;
         var body = other.SceneObject.GetComponent<RigidBody>();
         if (body == null) return;
         Decide(other.SceneObject.Transform.Position, body.Velocity, other.SceneObject.GetComponent<Ball>()?.owner != null);

@@ -35,12 +35,12 @@ public sealed partial class GoalKeeperr
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.SceneObject;
-        if (other.CompareTag("PlayerTeam1") || other.CompareTag("OponentTeam"))
+        if (other.CompareTag(Tags.UserTeam) || other.CompareTag(Tags.ComputerTeam))
         {
             PushOutOf(collision);
             return;
         }
-        if (other.CompareTag("Ball") && ballBody != null && !ballBody.IsKinematic
+        if (other.CompareTag(Tags.Ball) && ballBody != null && !ballBody.IsKinematic
             && state is not (GoalKeeper_State.STOLE_BALL or GoalKeeper_State.UP_WITH_BALL or GoalKeeper_State.PASS_HAND)
             && collision.RelativeVelocity.Length() > 2f)
         {
@@ -55,7 +55,7 @@ public sealed partial class GoalKeeperr
     internal void Catch(SceneObject other)
     {
         if (coreGame == null || coreGame.GetState() != InGameState.PLAYING) return;
-        if (!other.CompareTag("Ball")) return;
+        if (!other.CompareTag(Tags.Ball)) return;
         coreGame.lastTouched = SceneObject;
 
         if (state is GoalKeeper_State.RESTING or GoalKeeper_State.GO_ORIGIN_GOALKEEPER or GoalKeeper_State.STOLE_BALL)

@@ -12,8 +12,6 @@ namespace Touchline.Game.Match;
 /// </summary>
 public sealed partial class GoalKeeperr : Component
 {
-    public const string UserTag = "GoalKeeper";
-    public const string OpponentTag = "GoalKeeper_Opponent";
     public const float GoOriginSpeed = 5f;
     public const float TurnRate = 25f;
 
@@ -109,8 +107,8 @@ public sealed partial class GoalKeeperr : Component
             anim.AddEvent(ClipLeftDown, 0.6f, _eventHitGround);
             anim.AddEvent(ClipRightDown, 0.6f, _eventHitGround);
         }
-        players = Host.FindAllWithTag("PlayerTeam1");
-        oponents = Host.FindAllWithTag("OponentTeam");
+        players = Host.FindAllWithTag(Tags.UserTeam);
+        oponents = Host.FindAllWithTag(Tags.ComputerTeam);
     }
 
     /// <summary>Animation event of the dives: the landing thud.</summary>
@@ -162,8 +160,8 @@ public sealed partial class GoalKeeperr : Component
 
     /// <summary>The other side's footballer, judged by the keeper's own current tag.</summary>
     private bool IsOpponent(SceneObject owner) =>
-        (owner.CompareTag("OponentTeam") && CompareTag(UserTag)) ||
-        (owner.CompareTag("PlayerTeam1") && CompareTag(OpponentTag));
+        (owner.CompareTag(Tags.ComputerTeam) && CompareTag(Tags.UserKeeper)) ||
+        (owner.CompareTag(Tags.UserTeam) && CompareTag(Tags.ComputerKeeper));
 
     private void GoOrigin(float dt)
     {
@@ -272,7 +270,7 @@ public sealed partial class GoalKeeperr : Component
         var receiver = candidatePlayer ?? (players.Length > 0 ? players[0] : null);
         if (Ball != null) Ball.owner = receiver;
         if (receiver == null) return Ball?.Transform.Position ?? Transform.Position;
-        if (!CompareTag(UserTag)) receiver.GetComponent<Player>()?.SetState(Player_State.WAITING_FOR_PASS);
+        if (!CompareTag(Tags.UserKeeper)) receiver.GetComponent<Player>()?.SetState(Player_State.WAITING_FOR_PASS);
         return receiver.Transform.Position;
     }
 

@@ -10,7 +10,6 @@ namespace Touchline.Game.Match;
 /// </summary>
 public sealed class Joystick_Script : Component
 {
-    public const string joysticksTag = "joystick";
     public const float tapTimeDelta = 0.3f;
 
     public static readonly List<Joystick_Script> joysticks = new();
@@ -111,7 +110,7 @@ public sealed class Joystick_Script : Component
     {
         if (!enumeratedJoysticks)
         {
-            foreach (var o in Host.FindAllWithTag(joysticksTag))
+            foreach (var o in Host.FindAllWithTag(Tags.Joystick))
             {
                 var j = o.GetComponent<Joystick_Script>();
                 if (j == null) Host.Log.Error("Joystick gameObject found without a suitable Joystick component.");
@@ -232,7 +231,7 @@ public sealed class Joystick_Script : Component
         fingerDownPos = Vector2.Zero;
     }
 
-    public void Reset() => SceneObject.Tag = joysticksTag;
+    public void Reset() => SceneObject.Tag = Tags.Joystick;
 
     public void Enable() => Enabled = true;
 

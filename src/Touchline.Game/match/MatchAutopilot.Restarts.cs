@@ -17,7 +17,7 @@ public sealed partial class MatchAutopilot
         var c = core!;
         var taker = c.candidateTosaqueBanda;
         bool aiming = c.state is InGameState.SAQUE_BANDA_APUNTANDO or InGameState.CORNER_APUNTANDO;
-        if (!aiming || taker == null || !taker.CompareTag(Player.UserTag))
+        if (!aiming || taker == null || !taker.CompareTag(Tags.UserTeam))
         {
             restartWait = -1f;
             return false;

@@ -72,7 +72,7 @@ public sealed partial class MatchAutopilot : Component, IInputSource
             Release();
             return;
         }
-        var steered = ball.inputPlayer != null && ball.inputPlayer.CompareTag(Player.UserTag) ? ball.inputPlayer.GetComponent<Player>() : null;
+        var steered = ball.inputPlayer != null && ball.inputPlayer.CompareTag(Tags.UserTeam) ? ball.inputPlayer.GetComponent<Player>() : null;
         if (steered == null || steered.state != Player_State.CONTROLLING)
         {
             Release();
@@ -91,7 +91,7 @@ public sealed partial class MatchAutopilot : Component, IInputSource
         {
             carried = 0f;
             heading = ball.Transform.Position - me;
-            if (owner != null && owner.CompareTag(Player.ComputerTag) && cooldown <= 0f)
+            if (owner != null && owner.CompareTag(Tags.ComputerTeam) && cooldown <= 0f)
             {
                 var local = steered.Transform.InverseTransformPoint(owner.Transform.Position);
                 if (local.Z > 0f && local.Z < tackleReach && MathF.Abs(local.X) < 1f) Tap();

@@ -13,7 +13,7 @@ public sealed class MaterialSound : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!collision.SceneObject.CompareTag("Ball") || collision.RelativeVelocity.Length() <= MinImpactSpeed) return;
+        if (!collision.SceneObject.CompareTag(Tags.Ball) || collision.RelativeVelocity.Length() <= MinImpactSpeed) return;
         if (source != null && clip != null) source.PlayOneShot(clip);
     }
 }

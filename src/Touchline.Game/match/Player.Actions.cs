@@ -142,7 +142,7 @@ public sealed partial class Player
     private void DecideTackle(Vector3 b)
     {
         var owner = Ball!.owner;
-        if (owner == null || owner == SceneObject || !owner.CompareTag(UserTag)) return;
+        if (owner == null || owner == SceneObject || !owner.CompareTag(Tags.UserTeam)) return;
         if (!(b.Z > 0f && b.Z < 1f && b.X > -2f && b.X < 2f && b.Length() < 1f)) return;
         if (Random.RangeInclusive(0, 2) != 2) return;
         timeToWaitStole = 0f;

@@ -35,7 +35,7 @@ public sealed partial class Player
 
     public GoalKeeperr? goalKeeperOponent;
 
-    private void FindKeeper() => goalKeeperOponent = FindWithTag(GoalKeeperr.OpponentTag)?.GetComponent<GoalKeeperr>();
+    private void FindKeeper() => goalKeeperOponent = FindWithTag(Tags.ComputerKeeper)?.GetComponent<GoalKeeperr>();
 
     /// <summary>The home of the computer's keeper: a presser guards the way from the user's carrier to it.</summary>
     private bool KeeperHome(out Vector3 home)

@@ -9,18 +9,18 @@ public sealed partial class Player
     {
         OnContact(collision);
         // A touch often lasts a single physics step, so the first step of contact may already win the ball.
-        if (collision.SceneObject.CompareTag(BallTag)) GetBall();
+        if (collision.SceneObject.CompareTag(Tags.Ball)) GetBall();
     }
 
     protected override void OnCollisionStay(Collision collision)
     {
-        if (collision.SceneObject.CompareTag(BallTag)) GetBall();
+        if (collision.SceneObject.CompareTag(Tags.Ball)) GetBall();
     }
 
     private void OnContact(Collision collision)
     {
         var other = collision.SceneObject;
-        if (other.CompareTag(BallTag) && Ball != null && Ball.passingDest != null)
+        if (other.CompareTag(Tags.Ball) && Ball != null && Ball.passingDest != null)
         {
             // Whoever touches the ball ends the pass in flight, the receiver included.
             Ball.passingDest.SceneObject.GetComponent<Player>()?.SetState(Player_State.MOVE_AUTOMATIC);
@@ -28,8 +28,8 @@ public sealed partial class Player
             Ball.passingDest = null;
         }
 
-        bool scenery = other.CompareTag(SceneryTag);
-        if (!scenery && !other.CompareTag(UserTag) && !other.CompareTag(ComputerTag)) return;
+        bool scenery = other.CompareTag(Tags.Scenery);
+        if (!scenery && !other.CompareTag(Tags.UserTeam) && !other.CompareTag(Tags.ComputerTeam)) return;
         if (collision.ContactCount > 0)
         {
             var contact = collision.GetContact(0);

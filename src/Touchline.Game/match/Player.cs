@@ -6,10 +6,6 @@ namespace Touchline.Game.Match;
 /// </summary>
 public sealed partial class Player : Component
 {
-    public const string UserTag = "PlayerTeam1";
-    public const string ComputerTag = "OponentTeam";
-    public const string SceneryTag = "Scenary";
-    public const string BallTag = "Ball";
 
     public const float STAMINA_DIVIDER = 64f;
     public const float STAMINA_MIN = 0.5f;
@@ -98,11 +94,11 @@ public sealed partial class Player : Component
         StartBody();
 
         players.Clear();
-        Host.FindAllWithTag(UserTag, players);
+        Host.FindAllWithTag(Tags.UserTeam, players);
         oponents.Clear();
-        Host.FindAllWithTag(ComputerTag, oponents);
-        isUser = CompareTag(UserTag);
-        isComputer = CompareTag(ComputerTag);
+        Host.FindAllWithTag(Tags.ComputerTeam, oponents);
+        isUser = CompareTag(Tags.UserTeam);
+        isComputer = CompareTag(Tags.ComputerTeam);
 
         resetPosition = Transform.Position;
         if (isUser || isComputer)

@@ -14,7 +14,7 @@ public sealed class mypas : Component
     {
         var entering = other.SceneObject;
         var b = ball?.GetComponent<Ball>();
-        if (b == null || !entering.CompareTag("PlayerTeam1")) return;
-        if (b.owner != null && !b.owner.CompareTag("PlayerTeam1")) b.owner = entering;
+        if (b == null || !entering.CompareTag(Tags.UserTeam)) return;
+        if (b.owner != null && !b.owner.CompareTag(Tags.UserTeam)) b.owner = entering;
     }
 }

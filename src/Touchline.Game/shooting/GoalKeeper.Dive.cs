@@ -140,7 +140,7 @@ public sealed partial class GoalKeeper
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!collision.SceneObject.CompareTag("Ball")) return;
+        if (!collision.SceneObject.CompareTag(Tags.Ball)) return;
         _isTouchedTheBall = 0;
         if (!_isShootEnd) EventBallHitGK();
     }
@@ -148,7 +148,7 @@ public sealed partial class GoalKeeper
     protected override void OnTriggerEnter(Collider other)
     {
         // The arcade's alert volume sits on the keeper: a ball entering it starts the figure's save.
-        if (Name != "alertCube" || !other.SceneObject.CompareTag("Ball")) return;
+        if (Name != "alertCube" || !other.SceneObject.CompareTag(Tags.Ball)) return;
         playerkeeper?.GetComponent<Animator>()?.Play("save", 0, 0.013527f);
     }
 }

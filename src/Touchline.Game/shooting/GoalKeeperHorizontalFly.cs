@@ -131,6 +131,8 @@ public sealed class GoalKeeperHorizontalFly : Component
     protected override void Update()
     {
         if (_animator == null) return;
+        // The user's keeper stands still once no finger holds a keeper control, whether or not a shot is live.
+        if (!_isAIControl && Host.Input.TouchCount == 0) _animator.SetInt("move", 0);
         if (!_isShoot)
         {
             if (_isAIControl) _animator.SetInt("move", 0);
@@ -143,7 +145,6 @@ public sealed class GoalKeeperHorizontalFly : Component
         {
             CalculateFlyingDistance();
             isSaving = false;
-            if (!_isAIControl && Host.Input.TouchCount == 0) _animator.SetInt("move", 0);
         }
         else if (state.IsName("save"))
         {

@@ -36,8 +36,16 @@ public sealed class GoalKeeperRootMotion : Component
     {
         if (!_shouldMove || _levelGK == null || _animator == null) return;
         float move = _animator.GetInt("move");
+        if (move == 0f) return;
         var p = Transform.Position;
         p.X += _levelGK._moveSpeed * baseSpeed * Time.DeltaTime * -move;
+        // The shuffle never carries the keeper out of the goal mouth.
+        var goal = GoalDetermine.share;
+        if (goal?._poleLeft != null && goal._poleRight != null)
+        {
+            float a = goal._poleLeft.Position.X, b = goal._poleRight.Position.X;
+            p.X = Math.Clamp(p.X, MathF.Min(a, b), MathF.Max(a, b));
+        }
         Transform.Position = p;
     }
 }

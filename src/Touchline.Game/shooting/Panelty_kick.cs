@@ -50,6 +50,7 @@ public sealed class Panelty_kick : Component
     public void Mykick()
     {
         pause?.SetActive(false);
+        Shoot.share?.Kick();
         My_ballkick.kick = true;
         SoundManager.share?.playSoundSFX(SOUND_NAME.Shoot);
         Trail?.SetActive(true);
@@ -62,5 +63,7 @@ public sealed class Panelty_kick : Component
     {
         SoundManager.share?.playSoundSFX(SOUND_NAME.Shoot);
         Find(RulesObjectName)?.GetComponent<SimpleMatchLogic>()?.DoShootAI();
+        // The camera follows the computer's shot from its kick frame too.
+        My_ballkick.kick = true;
     }
 }

@@ -9,7 +9,7 @@ public sealed class Pole : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!collision.SceneObject.CompareTag("Ball")) return;
+        if (!collision.SceneObject.CompareTag(Tags.Ball)) return;
         GoalDetermine.share?.hitPole(_myPole, collision.ContactCount > 0 ? collision.GetContact(0).Point : Transform.Position);
         SoundManager.share?.playSoundSFX(SOUND_NAME.Ball_Hit_Bar);
         var keeper = GoalKeeper.share;

@@ -23,6 +23,7 @@ public partial class Shoot
         EventChangeBallZ(z);
 
         _isShoot = false;
+        _isKicked = false;
         _canControlBall = true;
         _isShooting = true;
 

@@ -14,6 +14,8 @@ public partial class Shoot : Component
     public const float RayLength = 100f;
     public const float BallRadiusHeight = 0.16f;
     public const float ShadowHeight = 0.015f;
+    /// <summary>The user's shooter figure and its kick clip.</summary>
+    public const string ShooterName = "3D_shot";
 
     public static Shoot? share;
 
@@ -74,6 +76,8 @@ public partial class Shoot : Component
 
     public Vector3 beginPos, _prePos, _curPos;
     public bool _isShoot;
+    /// <summary>The struck ball has left its spot: at the shooter's kick frame, or at once without a shooter.</summary>
+    public bool _isKicked;
     public bool _canControlBall;
     public bool _enableTouch;
     public bool _isInTutorial;
@@ -168,7 +172,7 @@ public partial class Shoot : Component
                 else if (touch.Phase is TouchPhase.Moved or TouchPhase.Stationary) mouseMove(at);
             }
         }
-        if (_isShoot) HoldForwardSpeed();
+        if (_isKicked) HoldForwardSpeed();
     }
 
     private void HoldForwardSpeed()
@@ -220,7 +224,8 @@ public partial class Shoot : Component
             return;
         }
 
-        if (!_canControlBall || _ball == null) return;
+        // The ball still waits on its spot for the shooter's foot.
+        if (!_isKicked || !_canControlBall || _ball == null) return;
         if (Transform.Position.Z >= -_ballControlLimit)
         {
             _canControlBall = false;
@@ -239,18 +244,31 @@ public partial class Shoot : Component
         var ray = _mainCam.ScreenPointToRay(_curPos);
         if (!Host.Physics.Raycast(ray.Origin, ray.Direction, RayLength, out _hit)) return false;
         // A finger still on the ball has not swiped past it yet.
-        return _hit.SceneObject.Tag != "Ball";
+        return _hit.SceneObject.Tag != Tags.Ball;
     }
 
+    /// <summary>
+    /// The swipe strikes: the shooter figure runs its kick, and the ball leaves at the kick frame
+    /// (<see cref="Kick"/>). Without a figure and its clip the ball leaves at once.
+    /// </summary>
     private void Strike()
     {
         _isShoot = true;
-        var shooter = Find("3D_shot");
+        var shooter = Find(ShooterName);
+        bool kicking = false;
         if (shooter != null)
         {
             shooter.Transform.SetParent(null);
-            shooter.GetComponent<Engine.Animation.Animation>()?.CrossFade("3D_shot");
+            kicking = shooter.GetComponent<Engine.Animation.Animation>()?.CrossFade(ShooterName) == true;
         }
+        if (!kicking) Kick();
+    }
+
+    /// <summary>The foot meets the ball: it leaves its spot, and the keeper, the goal and the camera start watching.</summary>
+    public void Kick()
+    {
+        if (!_isShoot || _isKicked) return;
+        _isKicked = true;
         EventShoot();
     }
 
@@ -273,10 +291,10 @@ public partial class Shoot : Component
     protected override void OnCollisionEnter(Collision collision)
     {
         var tag = collision.SceneObject.Tag;
-        if (tag is "Player" or "Obstacle" or "Net" or "Wall")
+        if (tag is Tags.Player or Tags.Obstacle or Tags.Net or Tags.Wall)
         {
             _isShooting = false;
-            if (tag == "Net" && _ball != null) _ball.Velocity /= 3f;
+            if (tag == Tags.Net && _ball != null) _ball.Velocity /= 3f;
         }
         EventOnCollisionEnter(collision);
     }

@@ -172,6 +172,8 @@ public sealed class ShootAutopilot : Component
 
     private void Steer(Shoot shoot)
     {
+        // The finger holds still until the shooter's foot sends the ball off.
+        if (!shoot._isKicked) return;
         if (!shoot._canControlBall || ++frames > aftertouchFrames || shoot._ball == null || shoot._ballParent == null)
         {
             finger.TouchUp(FingerId);

@@ -1,3 +1,4 @@
+using Touchline.Engine.Prefs;
 using System.Text;
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
@@ -259,7 +260,7 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
             SetResult(WonText, "win");
             if (!_resultTaken)
             {
-                Host.Prefs.SetInt(PrefKeys.Coins, Host.Prefs.GetInt(PrefKeys.Coins) + WinCoins);
+                Host.Prefs.AddAmount(PrefKeys.Coins, WinCoins, Host.Log);
                 SelectTeamManager.myIndex++;
             }
             if (inDuel && image != null) image.Sprite = win;

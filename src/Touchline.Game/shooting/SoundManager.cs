@@ -49,7 +49,30 @@ public sealed class SoundManager : Component
         }
     }
 
-    protected override void OnCreate() => share = this;
+    private Action<bool>? onApplicationPause;
+    private bool mutedForPause;
+
+    protected override void OnCreate()
+    {
+        share = this;
+        onApplicationPause = OnApplicationPause;
+        Host.ApplicationPause += onApplicationPause;
+    }
+
+    /// <summary>In the background the game is silent; coming back restores the switches as they were.</summary>
+    private void OnApplicationPause(bool paused)
+    {
+        if (paused && !mutedForPause)
+        {
+            mutedForPause = true;
+            turnOffSoundTemporary();
+        }
+        else if (!paused && mutedForPause)
+        {
+            mutedForPause = false;
+            recoverSoundState();
+        }
+    }
 
     // Clips are made the first time they are loaded: the effects are loaded here, not in the middle of a shot.
     protected override void OnStart()
@@ -59,6 +82,7 @@ public sealed class SoundManager : Component
 
     protected override void OnDestroy()
     {
+        if (onApplicationPause != null) Host.ApplicationPause -= onApplicationPause;
         if (share == this) share = null;
     }
 

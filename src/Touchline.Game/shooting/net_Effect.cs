@@ -11,7 +11,7 @@ public sealed class net_Effect : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (myCapsule == null || !other.SceneObject.CompareTag("Ball")) return;
+        if (myCapsule == null || !other.SceneObject.CompareTag(Tags.Ball)) return;
         myCapsule.SetActive(true);
         CancelInvoke(nameof(Hide));
         Invoke(nameof(Hide), FlashSeconds);

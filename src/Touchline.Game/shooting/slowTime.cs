@@ -13,7 +13,7 @@ public sealed class slowTime : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.SceneObject.CompareTag("Ball")) return;
+        if (!other.SceneObject.CompareTag(Tags.Ball)) return;
         Host.Log.Info("ball entered");
         var box = GetComponent<BoxCollider>();
         if (box != null) box.IsTrigger = false;

@@ -47,40 +47,36 @@ public sealed class AdManagerTests
         Assert.NotNull(ADmobObject.In(host));
     }
 
+    /// <summary>
+    /// A run's end pays its stars (300 a star) and opens the next level, once. The interstitials that follow
+    /// (the pause, every visit to the main menu) pay nothing more: they used to pay the last level's stars each
+    /// time, 900 coins for every menu visit after a 3-star result.
+    /// </summary>
     [Theory]
-    [InlineData(2, 4, 0, 5, 600)]
-    [InlineData(3, 1, 7, 7, 900)] // "lock" never goes down
-    [InlineData(1, 0, 0, 1, 300)]
-    [InlineData(0, 4, 2, 2, 0)]   // no star, no reward
-    public void Interstitial_request_pays_the_last_target_levels_stars(int stars, int level, int lockBefore, int lockAfter, int coins)
+    [InlineData(250, 4, 0, 5, 600)]
+    [InlineData(300, 1, 7, 7, 900)] // "lock" never goes down
+    [InlineData(200, 0, 0, 1, 300)]
+    [InlineData(150, 4, 2, 2, 0)]   // no star, no reward
+    public void A_finished_run_pays_its_stars_once_and_later_interstitials_pay_nothing(int score, int level, int lockBefore, int lockAfter, int coins)
     {
         var host = AdFixture.Host();
         var manager = AdFixture.StartAdManager(host);
         host.Prefs.SetInt(PrefKeys.Lock, lockBefore);
         host.Prefs.SetInt(PrefKeys.Coins, 100);
-        StarManager.Performence = stars;
+        TargetSetSelection.TargetSelection = 300;
+        TargetSetSelection.BallSelection = 10;
         TargetSetSelection.levelNum = level;
+        ChallengeRestart.BeginRun(host);
+        Targets.Score = score;
 
+        ChallengeRestart.FinishRun(host);
+        ChallengeRestart.FinishRun(host);
+        manager.DisplyaIntersital();
         manager.DisplyaIntersital();
 
         Assert.Equal(lockAfter, host.Prefs.GetInt(PrefKeys.Lock));
         Assert.Equal(100 + coins, host.Prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(0, host.Prefs.GetInt(PrefKeys.TotalCOins));
-    }
-
-    [Fact]
-    public void Every_interstitial_request_while_the_stars_stand_pays_again()
-    {
-        var host = AdFixture.Host();
-        var manager = AdFixture.StartAdManager(host);
-        StarManager.Performence = 2;
-        TargetSetSelection.levelNum = 4;
-
-        manager.DisplyaIntersital();
-        manager.DisplyaIntersital();
-
-        Assert.Equal(1200, host.Prefs.GetInt(PrefKeys.Coins));
-        Assert.Equal(5, host.Prefs.GetInt(PrefKeys.Lock));
     }
 
     [Fact]

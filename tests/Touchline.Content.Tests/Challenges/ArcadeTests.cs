@@ -2,6 +2,7 @@ using Touchline.Content.Figures;
 using Touchline.Engine.Animation;
 using Touchline.Engine.Prefs;
 using Touchline.Engine.Ui;
+using Touchline.Game;
 using Touchline.Game.Challenges;
 using Touchline.Game.Settings;
 using Touchline.Game.Shooting;
@@ -119,7 +120,7 @@ public sealed class ArcadeTests
             gk._ballTarget = aim.Transform;
             gk.Enabled = false;
             keeper.AddComponent<MyKeeperJump>().rate = 0.2f;
-            ChallengeFixture.Trigger(scene, "endlow", new Vector3(0f, 0.4f, -2.5f), new Vector3(10f, 0.8f, 0.1f)).SceneObject.Tag = "endlow";
+            ChallengeFixture.Trigger(scene, "endlow", new Vector3(0f, 0.4f, -2.5f), new Vector3(10f, 0.8f, 0.1f)).SceneObject.Tag = Tags.EndLow;
             var ball = ChallengeFixture.Ball(scene, new Vector3(0.6f, 0.4f, -7f), new Vector3(0f, 0f, 2.5f));
             var look = ball.SceneObject.AddComponent<Ball_RAycast>();
             look.playerkeeper = keeper;

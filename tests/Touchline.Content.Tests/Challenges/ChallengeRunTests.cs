@@ -97,4 +97,80 @@ public sealed class ChallengeRunTests
         Assert.Equal(0f, host.Find(ChallengeScreen.ResultPanel)!.Transform.LocalScale.X);
         Assert.Equal("10", host.Find(ChallengeScreen.BallsLeft)!.GetComponent<Text>()!.Value);
     }
+
+    /// <summary>
+    /// Each attempt's ball stands where a duel ball may: up to 15 m either side of the goal's centre and 16.5 to 30 m
+    /// in front of it, the whole band used. The challenges once kept to ±6 m and 18 to 24 m.
+    /// </summary>
+    [Theory]
+    [InlineData("targets")]
+    [InlineData("Arcade")]
+    public void Challenge_spots_cover_the_whole_shooting_band(string scene)
+    {
+        var host = StartRun(scene, 5, new MemoryPreferenceStore(), 1);
+        host.StepFrames(3);
+        float widest = 0f, nearest = float.MaxValue, farthest = 0f;
+        for (int attempt = 0; attempt < 12; attempt++)
+        {
+            host.Scenes.Reload();
+            host.StepFrames(3);
+            var spot = Game.Shooting.Shoot.share!.Transform.Position;
+            Assert.InRange(MathF.Abs(spot.X), 0f, 15f);
+            Assert.InRange(-spot.Z, 16.5f, 30f);
+            widest = MathF.Max(widest, MathF.Abs(spot.X));
+            nearest = MathF.Min(nearest, -spot.Z);
+            farthest = MathF.Max(farthest, -spot.Z);
+        }
+        Assert.True(widest > 8f && nearest < 18f && farthest > 25f, $"spots reached {widest} m wide, {nearest}..{farthest} m out");
+    }
+
+    /// <summary>The challenges sound like the duel: the kick as the ball is struck, then the crowd's cheer or groan at the decision.</summary>
+    [Theory]
+    [InlineData("targets")]
+    [InlineData("Arcade")]
+    public void Challenge_shots_are_heard_from_the_kick_to_the_decision(string scene)
+    {
+        var host = StartRun(scene, 3, new MemoryPreferenceStore(), 1);
+        int heard = 0;
+        Game.Shooting.GoalDetermine.EventFinishShoot += (isGoal, _) =>
+        {
+            var sounds = Game.Shooting.SoundManager.share;
+            Assert.True(sounds != null, $"no sound player in '{scene}'");
+            Assert.True(sounds.soundSFX.ContainsKey(Game.Shooting.SOUND_NAME.Shoot), "no kick was heard");
+            heard++;
+        };
+        for (int i = 0; i < 60 * 30 && heard < 3; i++) host.StepFrames(1);
+        Assert.Equal(3, heard);
+        var crowd = Game.Shooting.SoundManager.share!.soundSFX;
+        Assert.True(crowd.ContainsKey(Game.Shooting.SOUND_NAME.Crowd_Goal) || crowd.ContainsKey(Game.Shooting.SOUND_NAME.Crowd_Out));
+    }
+
+    /// <summary>
+    /// The display says when a swipe will strike: ready only while the ball stands on its spot open to the finger,
+    /// "get ready" while the next attempt is being set up. Swipes made in that time used to vanish with no sign.
+    /// </summary>
+    [Fact]
+    public void The_display_shows_when_the_ball_is_ready_to_be_struck()
+    {
+        var host = StartRun("Arcade", 3, new MemoryPreferenceStore(), 1);
+        int readyFrames = 0, waitFrames = 0;
+        for (int i = 0; i < 60 * 25; i++)
+        {
+            host.StepFrames(1);
+            var text = host.Find("ShotReadyText")?.GetComponent<Text>();
+            Assert.True(text != null, "no ready cue on the display");
+            bool ready = Game.Shooting.ShotReadyCue.BallReady(Game.Shooting.Shoot.share);
+            if (text.Enabled && text.Value == Game.Shooting.ShotReadyCue.ReadyText)
+            {
+                Assert.True(ready, $"frame {i}: the cue says ready but a swipe would not be read");
+                readyFrames++;
+            }
+            else
+            {
+                Assert.False(ready, $"frame {i}: the ball is ready but the cue does not say so");
+                waitFrames += text.Enabled && text.Value == Game.Shooting.ShotReadyCue.WaitText ? 1 : 0;
+            }
+        }
+        Assert.True(readyFrames > 10 && waitFrames > 10, $"ready {readyFrames} frames, waiting {waitFrames}");
+    }
 }

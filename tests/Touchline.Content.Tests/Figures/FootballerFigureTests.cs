@@ -87,7 +87,7 @@ public class FootballerFigureTests
         {
             var (host, fig) = OneFigure();
             var anim = fig.GetComponent<ClipPlayer>()!;
-            anim.Play(name, FootballerClips.Spec(name).Length * 0.45f);
+            anim.Play(name, FootballerClips.Info(name).Length * 0.45f);
             host.Step(1f / 60f);
             var points = new List<Vector3>();
             foreach (var bone in new[] { "Bip001 Head", "Bip001 R Hand", "Bip001 L Hand", "RightToeBase", "LeftToeBase", "Bip001 Pelvis" })

@@ -15,13 +15,13 @@ public class GallerySceneTests
         host.LoadSceneNow("Gallery");
         host.StepFrames(240);
         var captions = host.FindObjectsOfType<WorldText>().Select(t => t.Value).ToHashSet();
-        foreach (var spec in FootballerClips.Table)
+        foreach (var clip in FootballerClips.Table)
         {
-            var fig = host.Find("Figure " + spec.Name);
+            var fig = host.Find("Figure " + clip.Name);
             Assert.NotNull(fig);
             // Four seconds in, once clips included, every figure still plays its own clip.
-            Assert.True(fig.GetComponent<ClipPlayer>()!.IsPlaying(spec.Name), spec.Name);
-            Assert.Contains(spec.Name, captions);
+            Assert.True(fig.GetComponent<ClipPlayer>()!.IsPlaying(clip.Name), clip.Name);
+            Assert.Contains(clip.Name, captions);
         }
         Assert.NotNull(host.Rendering.MainCamera);
     }

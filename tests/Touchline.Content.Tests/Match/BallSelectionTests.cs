@@ -1,5 +1,6 @@
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
+using Touchline.Game;
 using Touchline.Game.Match;
 using Touchline.Testing.Match;
 
@@ -11,7 +12,7 @@ public class BallSelectionTests
     private static void AddJoystick(Scene s)
     {
         var stick = s.CreateObject("Joystick");
-        stick.Tag = Joystick_Script.joysticksTag;
+        stick.Tag = Tags.Joystick;
         stick.AddComponent<ScreenTexture>().Texture = new Texture2D("j", 2, 2);
         stick.AddComponent<Joystick_Script>();
     }
@@ -88,7 +89,7 @@ public class BallSelectionTests
             near = f.Computer(s, "near", new Vector3(2, 0, 3));
             far = f.Computer(s, "far", new Vector3(-2, 0, 9));
             keeper = s.CreateObject("keeper");
-            keeper.Tag = "GoalKeeper";
+            keeper.Tag = Tags.UserKeeper;
         });
         p.Step(2);
         Assert.Equal(Player_State.STOLE_BALL, near.state);
@@ -120,7 +121,7 @@ public class BallSelectionTests
         var p = new PitchFixture((f, s) =>
         {
             keeper = s.CreateObject("keeper");
-            keeper.Tag = "GoalKeeper";
+            keeper.Tag = Tags.UserKeeper;
             keeper.Transform.Position = new Vector3(5, 0, 5);
         });
         p.Ball.owner = keeper;

@@ -1,3 +1,4 @@
+using Touchline.Game;
 using Touchline.Game.Match;
 using Touchline.Testing.Match;
 
@@ -154,7 +155,7 @@ public class FootballerMovementTests
     {
         var (p, a) = Steered(at: new Vector3(0, 0, 5));
         var wall = p.F.Host.Scenes.Current.CreateObject("Board");
-        wall.Tag = Player.SceneryTag;
+        wall.Tag = Tags.Scenery;
         wall.Transform.Position = new Vector3(0, 1, 8);
         wall.AddComponent<Touchline.Engine.Physics.BoxCollider>().Size = new Vector3(10, 2, 1);
         p.Ball.owner = a.SceneObject;

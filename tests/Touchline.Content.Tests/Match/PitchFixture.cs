@@ -1,6 +1,7 @@
 using Touchline.Content.Figures;
 using Touchline.Engine.Audio;
 using Touchline.Engine.Physics;
+using Touchline.Game;
 using Touchline.Game.Match;
 using Touchline.Testing.Match;
 
@@ -23,21 +24,13 @@ public sealed class PitchFixture
 
     public PitchFixture(Action<PitchFixture, Scene> place, bool selectableAtOnce = true, Action<Touchline.Engine.Prefs.IPreferenceStore>? prefs = null)
     {
-        F = new MatchFixture((s, _) =>
+        F = new MatchFixture((s, fx) =>
         {
             Core = MatchFixture.AddController(s);
             var goal = s.CreateObject("UserGoalMark");
             goal.Transform.Position = new Vector3(0, 0, -22);
             UserGoal = goal.Transform;
-            var ground = s.CreateObject("Ground");
-            ground.Transform.Position = new Vector3(0, -0.5f, 0);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
-            var ball = s.CreateObject("Ball");
-            ball.Tag = "Ball";
-            ball.Transform.Position = new Vector3(0, 0.11f, 0);
-            ball.AddComponent<RigidBody>().Mass = 2f;
-            ball.AddComponent<SphereCollider>().Radius = 0.11f;
-            Ball = ball.AddComponent<Ball>();
+            Ball = fx.AddBall(s);
             Core.Ball = Ball;
             place(this, s);
         }, prefs);
@@ -47,9 +40,9 @@ public sealed class PitchFixture
 
     public IEnumerable<Player> All => Users.Concat(Computers);
 
-    public Player User(Scene s, string name, Vector3 at, float yaw = 0f) => Add(s, name, Player.UserTag, at, yaw, Users, Core.players);
+    public Player User(Scene s, string name, Vector3 at, float yaw = 0f) => Add(s, name, Tags.UserTeam, at, yaw, Users, Core.players);
 
-    public Player Computer(Scene s, string name, Vector3 at, float yaw = 180f) => Add(s, name, Player.ComputerTag, at, yaw, Computers, Core.oponents);
+    public Player Computer(Scene s, string name, Vector3 at, float yaw = 180f) => Add(s, name, Tags.ComputerTeam, at, yaw, Computers, Core.oponents);
 
     private Player Add(Scene s, string name, string tag, Vector3 at, float yaw, List<Player> into, List<SceneObject> side)
     {

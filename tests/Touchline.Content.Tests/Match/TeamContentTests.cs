@@ -1,5 +1,7 @@
 using Touchline.Content.Match;
+using Touchline.Game;
 using Touchline.Game.Match;
+using Touchline.Game.Settings;
 using Touchline.Testing.Match;
 
 namespace Touchline.Content.Tests.Match;
@@ -18,11 +20,11 @@ public class TeamContentTests
             var f = new MatchFixture((s, _) =>
             {
                 core = MatchFixture.AddController(s);
-                for (int i = 0; i < slots.Length; i++) slots[i] = MatchFixture.AddPlayer(s, "p" + i, Player.UserTag, new Vector3(i, 0, 0));
-                for (int i = 0; i < others.Length; i++) others[i] = MatchFixture.AddPlayer(s, "o" + i, Player.ComputerTag, new Vector3(i, 0, 9));
+                for (int i = 0; i < slots.Length; i++) slots[i] = MatchFixture.AddPlayer(s, "p" + i, Tags.UserTeam, new Vector3(i, 0, 0));
+                for (int i = 0; i < others.Length; i++) others[i] = MatchFixture.AddPlayer(s, "o" + i, Tags.ComputerTeam, new Vector3(i, 0, 9));
                 core.playersLocal = slots;
                 core.playersVisit = others;
-            }, prefs => prefs.SetString("Local", team), resources: r => TeamResources.Register(r, new Log()));
+            }, prefs => prefs.SetString(PrefKeys.Local, team), resources: r => TeamResources.Register(r, new Log()));
 
             Assert.DoesNotContain(f.Host.Log.Recent, l => l.Contains("Teams/", StringComparison.Ordinal));
             Assert.All(slots, p => Assert.False(string.IsNullOrEmpty(p.Name)));

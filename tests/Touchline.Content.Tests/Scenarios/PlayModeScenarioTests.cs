@@ -45,6 +45,9 @@ public sealed class PlayModeScenarioTests
         Assert.Equal(caption, rules.textResult!.Value);
         Assert.Equal(coins, prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(10, rules.shots);
+        // The result panel leaves for the menu straight away.
+        game.Press("MenuButton");
+        game.UntilScene("MainMenu", 10);
         game.AssertHealthy();
     }
 
@@ -57,7 +60,7 @@ public sealed class PlayModeScenarioTests
     public void A_target_level_is_chosen_on_the_level_screen_and_played_to_its_stars()
     {
         var prefs = new MemoryPreferenceStore();
-        var game = AtMenu(prefs, seed: 1);
+        var game = AtMenu(prefs, seed: 3);
         game.Press("TargetsButton");
         game.UntilScene("LevelSelect", 30);
         game.Press("Level1");

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Touchline.Content;
 using Touchline.Engine.Ui;
+using Touchline.Game.Challenges;
 using Touchline.Game.Menus;
 using Touchline.Game.Settings;
 using Touchline.Game.Shooting;
@@ -72,6 +74,67 @@ public sealed class DuelSceneTests
             $"scene: 7.SimpleMatchLogic shots=10 goals={rules.goals} saves={rules.saves} misses={rules.misses} user={userGoals} ai={aiGoals} result={expected}",
             host.SceneStatsLine());
         Assert.Equal(0, host.Lifecycle.FailureCount);
+    }
+
+    /// <summary>
+    /// Facing the user's shots the computer keeper only stands or takes the ball centrally: its sideways dive
+    /// belongs to the view from behind the goal. Wired to the shooter's camera, it dived at every shot and the
+    /// user scored one shot in five.
+    /// </summary>
+    [Fact]
+    public void The_computer_keeper_never_dives_sideways_in_the_shooters_view()
+    {
+        var host = AutoplayedDuel(2);
+        var animator = GoalKeeper.share!._animator!;
+        int userShotFrames = 0;
+        for (int i = 0; i < 60 * 60 && SimpleMatchLogic._count < 6; i++)
+        {
+            host.Step(1f / 60f);
+            if (SimpleMatchLogic._count % 2 != 0 || GoalKeeper.share!._isShootEnd) continue;
+            userShotFrames++;
+            Assert.False(animator.GetCurrentStateInfo(0).IsName("save"), $"sideways dive at the user's shot {SimpleMatchLogic._count + 1}");
+        }
+        Assert.True(SimpleMatchLogic._count >= 6 && userShotFrames > 30, $"{SimpleMatchLogic._count} shots, {userShotFrames} frames of user shots");
+    }
+
+    /// <summary>
+    /// For the user and the computer alike the ball stays on its spot until the shooter's kick frame, and leaves
+    /// within a few frames of it; the camera's follow starts at that frame. The ball once flew off at the swipe,
+    /// nearly a second before the foot met it.
+    /// </summary>
+    [Fact]
+    public void The_ball_leaves_its_spot_at_the_shooters_kick_frame()
+    {
+        var host = AutoplayedDuel(4);
+        var spot = Vector3.Zero;
+        bool placed = false;
+        Shoot.EventDidPrepareNewTurn += () =>
+        {
+            spot = Shoot.share!.Transform.Position;
+            placed = true;
+        };
+        var kicked = new bool[2];
+        int kickFrame = -1, shot = -1;
+        for (int frame = 0; frame < 60 * 60 && SimpleMatchLogic._count < 4; frame++)
+        {
+            host.Step(1f / 60f);
+            if (!placed) continue;
+            // Along the ground: the ball settles onto the grass from its spot's height.
+            var ball = Shoot.share!.Transform.Position with { Y = spot.Y };
+            if (shot != SimpleMatchLogic._count)
+            {
+                shot = SimpleMatchLogic._count;
+                kickFrame = -1;
+            }
+            if (!My_ballkick.kick)
+            {
+                Assert.True(Vector3.Distance(ball, spot) < 0.05f, $"shot {shot + 1}: the ball left its spot before the kick frame ({Vector3.Distance(ball, spot)} m at frame {frame})");
+                continue;
+            }
+            if (kickFrame < 0) kickFrame = frame;
+            if (frame - kickFrame == 10 && Vector3.Distance(ball, spot) > 1f) kicked[shot % 2] = true;
+        }
+        Assert.True(kicked[0] && kicked[1], $"user kick seen: {kicked[0]}, computer kick seen: {kicked[1]}");
     }
 
     private static bool IsHeld(GameHost host, string button) => host.Find(button)?.GetComponent<Button>()?.IsPressed == true;

@@ -11,7 +11,7 @@ public sealed class TargetTests
     private static Targets Board(Scene scene, string name, Vector3 at, int reward)
     {
         var obj = scene.CreateObject(name);
-        obj.Tag = Targets.TargetTag;
+        obj.Tag = Tags.Target;
         obj.Transform.Position = at;
         var box = obj.AddComponent<BoxCollider>();
         box.IsTrigger = true;

@@ -40,6 +40,8 @@ public sealed class LevelRewardTests
 
         teller.DoubleRewardD();
         host.Step(AdFixture.Frame);
+        Assert.Equal(1600, host.Prefs.GetInt(PrefKeys.Coins)); // nothing until the video has played to its end
+        host.StepFrames(90, AdFixture.Frame);
 
         Assert.Equal(2200, host.Prefs.GetInt(PrefKeys.Coins));
         Assert.Equal("+1200", Earnings(host));
@@ -111,5 +113,19 @@ public sealed class LevelRewardTests
             Assert.Equal(i >= open, locks[i].ActiveSelf);
         }
         Assert.Equal(0, host.Lifecycle.FailureCount);
+    }
+
+    [Fact]
+    public void Star_reward_at_the_top_of_the_purse_and_the_levels_stays_there()
+    {
+        var host = AdFixture.Host();
+        StarManager.Performence = 3;
+        TargetSetSelection.levelNum = int.MaxValue;
+        host.Prefs.SetInt(PrefKeys.Coins, int.MaxValue - 100);
+
+        LevelReward.Pay(host.Prefs, host.Log);
+
+        Assert.Equal(int.MaxValue, host.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal(int.MaxValue, host.Prefs.GetInt(PrefKeys.Lock));
     }
 }

@@ -16,7 +16,7 @@ public sealed class FollowCameraTests
         f = new EffectsFixture(scene =>
         {
             var b = scene.CreateObject("Ball");
-            b.Tag = "Ball";
+            b.Tag = Tags.Ball;
             b.AddComponent<SphereCollider>().Radius = 0.2f;
             var body = b.AddComponent<RigidBody>();
             body.UseGravity = false;

@@ -15,8 +15,8 @@ public class KickOffSequenceTests
         var f = new MatchFixture((s, _) =>
         {
             core = MatchFixture.AddController(s);
-            mine = MatchFixture.AddPlayer(s, "p1", Player.UserTag, new Vector3(0, 0, -5));
-            theirs = MatchFixture.AddPlayer(s, "o1", Player.ComputerTag, new Vector3(0, 0, 5));
+            mine = MatchFixture.AddPlayer(s, "p1", Tags.UserTeam, new Vector3(0, 0, -5));
+            theirs = MatchFixture.AddPlayer(s, "o1", Tags.ComputerTeam, new Vector3(0, 0, 5));
             core.players.Add(mine.SceneObject);
             core.oponents.Add(theirs.SceneObject);
         });

@@ -1,5 +1,6 @@
 using Touchline.Engine.Audio;
 using Touchline.Game.Match;
+using Touchline.Game.Settings;
 using Touchline.Testing.Match;
 
 namespace Touchline.Game.Tests.Match;
@@ -17,7 +18,7 @@ public class MatchClockTests
             core.finalSound = new AudioClip("final", new float[44100 * 10]);
             clock = s.CreateObject("Clock").AddComponent<ScorerTimeHUD>();
             core.scorerTime = clock;
-        }, prefs => { if (timeMatch is int t) prefs.SetInt("TimeMatch", t); });
+        }, prefs => { if (timeMatch is int t) prefs.SetInt(PrefKeys.TimeMatch, t); });
         return (f, core, clock);
     }
 

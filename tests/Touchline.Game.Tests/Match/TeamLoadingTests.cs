@@ -1,5 +1,6 @@
 using Touchline.Engine.Resources;
 using Touchline.Game.Match;
+using Touchline.Game.Settings;
 using Touchline.Testing.Match;
 
 namespace Touchline.Game.Tests.Match;
@@ -27,10 +28,10 @@ public class TeamLoadingTests
             core = MatchFixture.AddController(s);
             for (int i = 0; i < slots; i++)
             {
-                locals[i] = MatchFixture.AddPlayer(s, "p" + i, Player.UserTag, new Vector3(i, 0, -5));
+                locals[i] = MatchFixture.AddPlayer(s, "p" + i, Tags.UserTeam, new Vector3(i, 0, -5));
                 locals[i].type = TypePlayer.DEFENDER;
                 locals[i].Name = "scene";
-                visits[i] = MatchFixture.AddPlayer(s, "o" + i, Player.ComputerTag, new Vector3(i, 0, 5));
+                visits[i] = MatchFixture.AddPlayer(s, "o" + i, Tags.ComputerTeam, new Vector3(i, 0, 5));
                 visits[i].type = TypePlayer.DEFENDER;
                 visits[i].Name = "scene";
             }
@@ -38,8 +39,8 @@ public class TeamLoadingTests
             core.playersVisit = visits;
         }, prefs =>
         {
-            if (local != null) prefs.SetString("Local", local);
-            if (visit != null) prefs.SetString("Visit", visit);
+            if (local != null) prefs.SetString(PrefKeys.Local, local);
+            if (visit != null) prefs.SetString(PrefKeys.Visit, visit);
         }, resources =>
         {
             foreach (var (name, text) in teams) resources.Register("Teams/" + name, new TextResource(text));

@@ -31,15 +31,14 @@ public class TouchControlsTests
     private static (MatchFixture f, Hud hud) Build(Action<Joystick_Script>? setUp = null, int screenWidth = 1280)
     {
         var hud = new Hud();
-        var f = new MatchFixture((s, _) =>
+        var f = new MatchFixture((s, fx) =>
         {
             var stick = s.CreateObject("Joystick");
-            stick.Tag = Joystick_Script.joysticksTag;
+            stick.Tag = Tags.Joystick;
             Widget(stick, new ScreenRect(20, 20, 160, 160));
             hud.Stick = stick.AddComponent<Joystick_Script>();
             setUp?.Invoke(hud.Stick);
-            var ball = s.CreateObject("Ball");
-            hud.Ball = ball.AddComponent<Ball>();
+            hud.Ball = fx.AddBall(s);
             var pass = s.CreateObject("Pass");
             Widget(pass, new ScreenRect(600, 40, 80, 80)); // → (960, 48), side 128
             hud.Pass = pass.AddComponent<Pass>();

@@ -106,6 +106,26 @@ public sealed class DuelPresentationTests
         Assert.NotSame(first, remade);
     }
 
+    /// <summary>The game goes silent in the background and comes back with the switches the player had set.</summary>
+    [Fact]
+    public void Going_to_the_background_mutes_the_sounds_and_coming_back_restores_the_switches()
+    {
+        var f = new ShootingFixture(scene => scene.CreateObject("SoundManager").AddComponent<SoundManager>());
+        f.Host.Resources.Register("Sound/crowd_out", new AudioClip("crowd_out", new float[441]));
+        var sound = SoundManager.share!;
+        var source = sound.playSoundSFX(SOUND_NAME.Crowd_Out)!.GetComponent<AudioSource>()!;
+        sound.IsBGMusicOn = false;
+
+        f.Host.SetApplicationPaused(true);
+        f.Host.SetApplicationPaused(true);
+        Assert.True(source.Mute);
+        Assert.False(sound.IsSFXOn);
+
+        f.Host.SetApplicationPaused(false);
+        Assert.False(source.Mute);
+        Assert.Equal((true, false), (sound.IsSFXOn, sound.IsBGMusicOn));
+    }
+
     /// <summary>Clips are made when first loaded; a shot's sounds must not be made in the middle of the shot.</summary>
     [Fact]
     public void Effect_clips_are_made_when_the_sound_manager_starts_and_the_music_is_left_for_its_first_play()

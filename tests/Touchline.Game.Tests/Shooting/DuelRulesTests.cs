@@ -21,7 +21,7 @@ public sealed class DuelRulesTests
             {
                 var pivot = scene.CreateObject("BallPivot");
                 var obj = scene.CreateObject("Ball", pivot.Transform);
-                obj.Tag = "Ball";
+                obj.Tag = Tags.Ball;
                 var body = obj.AddComponent<RigidBody>();
                 body.UseGravity = false;
                 ball = obj.AddComponent<ShootAI>();

@@ -20,13 +20,13 @@ public sealed class KeeperContactTests
             keeper = obj.AddComponent<GoalKeeper>();
             obj.AddComponent<RigidBody>().IsKinematic = true;
             var part = scene.CreateObject("KeeperBody", obj.Transform, new Vector3(0f, 0.95f, 0f));
-            part.Tag = "Player";
+            part.Tag = Tags.Player;
             var capsule = part.AddComponent<CapsuleCollider>();
             capsule.Radius = 0.25f;
             capsule.Height = 1.9f;
 
             var b = scene.CreateObject("Ball");
-            b.Tag = "Ball";
+            b.Tag = Tags.Ball;
             b.Transform.Position = new Vector3(0f, 1f, -6f);
             ball = b.AddComponent<RigidBody>();
             ball.UseGravity = false;

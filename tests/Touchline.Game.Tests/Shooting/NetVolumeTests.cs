@@ -14,7 +14,7 @@ public sealed class NetVolumeTests
         {
             volume(scene);
             var ball = scene.CreateObject("Ball");
-            ball.Tag = "Ball";
+            ball.Tag = Tags.Ball;
             ball.Transform.Position = new Vector3(0f, 1f, -3f);
             body = ball.AddComponent<RigidBody>();
             body.UseGravity = false;

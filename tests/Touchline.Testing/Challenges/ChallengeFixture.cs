@@ -1,5 +1,6 @@
 using Touchline.Engine.Physics;
 using Touchline.Engine.Ui;
+using Touchline.Game;
 using Touchline.Game.Challenges;
 
 namespace Touchline.Testing.Challenges;
@@ -46,7 +47,7 @@ public sealed class ChallengeFixture
     public static RigidBody Ball(Scene scene, Vector3 at, Vector3 velocity)
     {
         var obj = scene.CreateObject("Ball");
-        obj.Tag = "Ball";
+        obj.Tag = Tags.Ball;
         obj.Transform.Position = at;
         var body = obj.AddComponent<RigidBody>();
         body.UseGravity = false;

@@ -1,6 +1,7 @@
 using Touchline.Engine.Input;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
+using Touchline.Game;
 using Touchline.Game.Shooting;
 
 namespace Touchline.Testing.Shooting;
@@ -43,7 +44,7 @@ public sealed class ShootFixture
 
         var pivot = scene.CreateObject("BallPivot");
         var ball = scene.CreateObject("Ball", pivot.Transform);
-        ball.Tag = "Ball";
+        ball.Tag = Tags.Ball;
         ball.Transform.LocalScale = new Vector3(0.22f);
         var body = ball.AddComponent<RigidBody>();
         body.Mass = 0.43f;
