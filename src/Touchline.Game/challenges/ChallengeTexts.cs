@@ -9,11 +9,14 @@ public static class ChallengeTexts
     public const string Miss = "Miss";
 
     private static readonly string[] Small = BuildSmall();
+    // The rewards a struck target shows ("+100"): the same small numbers with their sign.
+    private static readonly string[] SmallPlus = Array.ConvertAll(Small, static n => "+" + n);
 
     public static string Number(int value) =>
         (uint)value < (uint)Small.Length ? Small[value] : value.ToString(CultureInfo.InvariantCulture);
 
-    public static string Plus(int value) => "+" + Number(value);
+    public static string Plus(int value) =>
+        (uint)value < (uint)SmallPlus.Length ? SmallPlus[value] : "+" + Number(value);
 
     /// <summary>A challenge scene's name as a screen title ("targets" reads "TARGETS").</summary>
     public static string Title(string sceneName) => sceneName.ToUpperInvariant();
