@@ -67,7 +67,7 @@ public static class MainMenuScene
             () => HelpKey.Open(host, Name, HelpMode.Match), 20);
         W.Button(scene, canvas, "SettingsButton", "SETTINGS", "button_grey", bottom, new Vector2(-290f, 110f), small, sounds,
             () => sounds.loadscene(SettingsScene.Name), 22);
-        W.Button(scene, canvas, "QuitButton", "QUIT", "button_grey", new Vector2(1f, 1f), new Vector2(-110f, -40f), new Vector2(150f, 50f), sounds, sounds.Quit, 24);
+        W.Button(scene, canvas, "QuitButton", "QUIT", "button_grey", new Vector2(1f, 1f), new Vector2(-110f, -40f), new Vector2(170f, 50f), sounds, sounds.Quit, 24);
 
         var loading = BuildTips(scene, canvas);
         cup.loading = loading;
@@ -99,8 +99,9 @@ public static class MainMenuScene
 
     private static void BuildSoundToggle(Scene scene, Transform canvas, buttonmanager1 sounds)
     {
+        // Under the quit button: beside it, a narrow window's banner would cover it.
         var anchor = new Vector2(1f, 1f);
-        var pos = new Vector2(-280f, -40f);
+        var pos = new Vector2(-110f, -100f);
         var size = new Vector2(170f, 50f);
         Button? on = null, off = null;
         on = W.Button(scene, canvas, "SoundOffButton", "SOUND: ON", "button_grey", anchor, pos, size, sounds, () =>
@@ -121,9 +122,10 @@ public static class MainMenuScene
 
     private static SceneObject BuildTips(Scene scene, Transform canvas)
     {
-        var strip = W.Element(scene, canvas, "loading", new Vector2(0f, 0f), new Vector2(280f, 40f), new Vector2(540f, 44f));
+        // A thin line under the level button, which it would cover if any taller.
+        var strip = W.Element(scene, canvas, "loading", new Vector2(0f, 0f), new Vector2(280f, 17f), new Vector2(540f, 30f));
         strip.AddComponent<Panel>().Color = W.Shade;
-        var tip = W.Label(scene, strip.Transform, "Tip", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 40f), 18);
+        var tip = W.Label(scene, strip.Transform, "Tip", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 28f), 16);
         tip.SceneObject.AddComponent<TipsTeller>().s = W.Tips;
         // The menu's loading moment: banner, then an interstitial; the strip goes after 3 s.
         strip.AddComponent<Touchline.Game.Ads.loadingads>();

@@ -28,7 +28,7 @@ public sealed class ScreenReadingTests
         Assert.Equal(title, host.Find("LevelName")!.GetComponent<Text>()!.Value);
     }
 
-    /// <summary>The menu's title and its shop balances stay clear of the banner and of the other texts, in a wide and a 4:3 window.</summary>
+    /// <summary>The menu's title, its corner buttons and its shop balances stay clear of the banner and of the other texts, in a wide and a 4:3 window.</summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(800, 600)]
@@ -43,6 +43,14 @@ public sealed class ScreenReadingTests
         game.Until(() => game.Host.Platform.Ads.Banners.Count > 0 && game.Host.Platform.Ads.Banners[0].IsVisible, 120, "the banner");
         game.AssertClearOfBanners("Title");
         game.AssertClearOfBanners("Subtitle");
+        game.AssertClearOfBanners("SoundOffButton");
+        game.AssertClearOfBanners("QuitButton");
+        game.Until(() => game.Host.Find("DifficultyButton") != null, 60, "the menu's entries");
+        Assert.True(game.Host.Find("loading")!.ActiveInHierarchy, "the tip strip of the menu's loading moment is not shown");
+        var tip = game.RectOf("loading");
+        var level = game.RectOf("DifficultyButton");
+        Assert.False(tip.Y < level.YMax && level.Y < tip.YMax && tip.X < level.XMax && level.X < tip.XMax,
+            $"the tip strip at {tip} covers the level button at {level}");
 
         foreach (var (screen, caption, amount, widest) in new[]
         {
