@@ -52,8 +52,8 @@ public static class PauseMenuBuilder
         W.Button(scene, b, "RestartButton", "RESTART", "button_blue", top, new Vector2(0f, -230f), size, sounds, () => pause.loadScene(scene.Name));
         W.Button(scene, b, "MainMenuButton", "MAIN MENU", "button_red", top, new Vector2(0f, -315f), size, sounds, () => pause.loadScene(MainMenuScene.Name));
         var half = new Vector2(165f, 56f);
-        var settings = Overlay(scene, canvas, "SettingsOverlay");
-        var help = Overlay(scene, canvas, "HelpOverlay");
+        var settings = Overlay(scene, canvas, "SettingsOverlay", box);
+        var help = Overlay(scene, canvas, "HelpOverlay", box);
         W.Button(scene, b, "SettingsButton", "SETTINGS", "button_grey", top, new Vector2(-87f, -400f), half, sounds, () => settings.SetActive(true), 24);
         W.Button(scene, b, "HelpButton", "HELP", "button_grey", top, new Vector2(87f, -400f), half, sounds, () => help.SetActive(true), 24);
         SettingsPanel.Build(scene, settings.Transform, sounds, () => settings.SetActive(false));
@@ -69,12 +69,13 @@ public static class PauseMenuBuilder
         return pause;
     }
 
-    // Over the pause menu, holding the focus while shown.
-    private static SceneObject Overlay(Scene scene, Transform canvas, string name)
+    // Over the pause menu, holding the focus while shown, with the pause box out of the way.
+    private static SceneObject Overlay(Scene scene, Transform canvas, string name, SceneObject pauseBox)
     {
         var cover = W.Stretched(scene, canvas, name);
         cover.AddComponent<Panel>().Color = new Color(0f, 0f, 0f, 0.5f);
         cover.AddComponent<FocusScope>();
+        cover.AddComponent<HideWhileShown>().other = pauseBox;
         return cover;
     }
 

@@ -260,10 +260,12 @@ public class KeyboardAndPadMenuTests
         p.CloseAdIfShown();
         Assert.True(p.Shown("HelpOverlay"));
         Assert.True(p.Shown("PauseMenu"), "play waits under the help");
+        Assert.False(p.Shown("PauseBox"), "the pause box shows through the help");
         Assert.Equal("PENALTY DUEL", p.Game.TextOf("HelpMode"));
         Assert.Equal("HelpBack", p.Focus.Focused?.Name);
         p.Back();
         Assert.False(p.Shown("HelpOverlay"));
+        Assert.True(p.Shown("PauseBox"));
         Assert.Equal("ResumeButton", p.Focus.Focused?.Name);
         p.Game.AssertHealthy();
     }
