@@ -20,6 +20,7 @@ public sealed class FollowableMatchTests
         int endFrame = -1, bannerFrames = 0, frame = 0;
         bool bannerWithResult = false, bannerBeforeEnd = false;
         string bannerScore = "";
+        bool pointerAfterEnd = false;
         var result = NaiveMatch.Play(seed: 2, "Easy", eachFrame: (host, core) =>
         {
             frame++;
@@ -29,6 +30,7 @@ public sealed class FollowableMatchTests
             if (banner) bannerFrames++;
             if (banner && core.resultShown) bannerWithResult = true;
             if (banner) bannerScore = host.Find("FullTimeScore")!.GetComponent<Text>()!.Value;
+            if (core.end && (Shown(host, "PlayerArrow") || Shown(host, "BallArrow"))) pointerAfterEnd = true;
         });
 
         Assert.True(result.Finished, "the result screen never came up");
@@ -36,6 +38,8 @@ public sealed class FollowableMatchTests
         Assert.False(bannerBeforeEnd);
         Assert.False(bannerWithResult);
         Assert.Equal(ScoreHUD.Format(result.Local, result.Visit), bannerScore);
+        // Nothing points at the emptied pitch under the banner and the result screen.
+        Assert.False(pointerAfterEnd);
         // Shown through the celebration that leads to the result screen.
         Assert.True(bannerFrames >= (int)(CoreGame.CelebrationWait * 60f) - 1, $"banner shown {bannerFrames} frames");
     }
@@ -83,6 +87,12 @@ public sealed class FollowableMatchTests
             Assert.True(r.X >= 0f && r.XMax <= width && r.Y >= 0f && r.YMax <= height, $"{name} at {r} leaves the {width}x{height} screen");
             Assert.True(r.Center.X < width * 0.5f, $"{name} at {r} does not point left");
         }
+
+        // The teams leave the pitch after full time: the arrow to the steered footballer goes with them.
+        core.PlayerTeam!.SetActive(false);
+        host.StepFrames(2);
+        Assert.False(Shown(host, "PlayerArrow"));
+        core.PlayerTeam.SetActive(true);
 
         host.FindObjectOfType<MyCamera>()!.Enabled = true;
         host.StepFrames(240);
