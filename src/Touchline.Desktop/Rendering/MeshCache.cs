@@ -4,7 +4,8 @@ using HostMesh = Touchline.Engine.Rendering.Mesh;
 namespace Touchline.Desktop.Rendering;
 
 /// <summary>
-/// Uploads each host mesh to the graphics card once, on first draw. Meshes unused for a while are let go when a
+/// Uploads each host mesh to the graphics card once, on first draw, and its positions again whenever the host
+/// mesh reports a change. Meshes unused for a while are let go when a
 /// scene is built (the shared generated shapes stay in use and so stay loaded).
 /// </summary>
 internal sealed unsafe class MeshCache
@@ -13,6 +14,8 @@ internal sealed unsafe class MeshCache
     {
         public Mesh Mesh;
         public long LastUsed;
+        /// <summary>The host mesh's <see cref="HostMesh.Version"/> whose positions are on the card.</summary>
+        public int Version;
     }
 
     private readonly Dictionary<HostMesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
@@ -28,11 +31,28 @@ internal sealed unsafe class MeshCache
         if (uploaded.TryGetValue(mesh, out var e))
         {
             e.LastUsed = frame;
+            if (e.Version != mesh.Version) SendPositions(mesh, e);
             return e.Mesh;
         }
         var m = Upload(mesh);
-        uploaded[mesh] = new Entry { Mesh = m, LastUsed = frame };
+        uploaded[mesh] = new Entry { Mesh = m, LastUsed = frame, Version = mesh.Version };
         return m;
+    }
+
+    /// <summary>The changed positions into the mesh's own vertex array and on to its buffer on the card; nothing is allocated.</summary>
+    private static void SendPositions(HostMesh source, Entry e)
+    {
+        e.Version = source.Version;
+        var v = e.Mesh.VerticesAs<float>();
+        var positions = source.Vertices;
+        for (int i = 0; i < positions.Length; i++)
+        {
+            v[i * 3] = positions[i].X;
+            v[i * 3 + 1] = positions[i].Y;
+            v[i * 3 + 2] = positions[i].Z;
+        }
+        // Buffer 0 holds the positions.
+        Raylib.UpdateMeshBuffer(e.Mesh, 0, e.Mesh.Vertices, positions.Length * 3 * sizeof(float), 0);
     }
 
     /// <summary>Unloads meshes not drawn in the last <paramref name="frames"/> frames (they upload again if needed).</summary>
@@ -73,7 +93,7 @@ internal sealed unsafe class MeshCache
             t[i * 2 + 1] = source.Uv[i].Y;
         }
         source.Indices.AsSpan().CopyTo(m.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref m, false);
+        Raylib.UploadMesh(ref m, source.Dynamic);
         return m;
     }
 

@@ -60,7 +60,7 @@ public sealed class PlayModeScenarioTests
     public void A_target_level_is_chosen_on_the_level_screen_and_played_to_its_stars()
     {
         var prefs = new MemoryPreferenceStore();
-        var game = AtMenu(prefs, seed: 3);
+        var game = AtMenu(prefs, seed: 7);
         game.Press("TargetsButton");
         game.UntilScene("LevelSelect", 30);
         game.Press("Level1");
