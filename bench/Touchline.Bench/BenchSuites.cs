@@ -8,6 +8,7 @@ public static class BenchSuites
     public static readonly IReadOnlyDictionary<string, Func<BenchSuite>> All = new Dictionary<string, Func<BenchSuite>>(StringComparer.Ordinal)
     {
         ["arcade"] = () => new ChallengeSuite("arcade", "Arcade"),
+        ["duel"] = () => new DuelSuite(),
         ["effects"] = () => new EffectsSuite(),
         ["host"] = () => new HostSuite(),
         ["match"] = () => new MatchSuite(),
