@@ -11,6 +11,7 @@ public sealed class GoalPhotos : Component
     public Material? flashMaterial;
 
     private GoalEvent? onFinish;
+    private int next;
 
     protected override void OnStart()
     {
@@ -26,7 +27,8 @@ public sealed class GoalPhotos : Component
     private void OnShotDecided(bool isGoal, Area area)
     {
         if (!isGoal || spots.Length == 0) return;
-        var spot = spots[Random.RangeExclusive(0, spots.Length)];
+        // In turn along the boards: the flashes draw nothing from the game's random source, so they change no shot.
+        var spot = spots[next++ % spots.Length];
         var flash = SceneObject.Scene.CreateObject("PhotoFlash", spot);
         flash.Transform.LocalScale = new Vector3(0.35f);
         var view = flash.AddComponent<MeshRenderer>();

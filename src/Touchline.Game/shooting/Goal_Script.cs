@@ -6,7 +6,7 @@ namespace Touchline.Game.Shooting;
 /// <summary>
 /// The net bulge. On the net's trigger: while the ball is inside, every net vertex within <see cref="Reach"/> of it
 /// on the side its normal faces is drawn towards the ball by (ball − vertex) / (distance + 0.1); the others rest.
-/// The ball drags heavily in the net. The net gets its own copy of its mesh so no other goal changes with it.
+/// The ball drags heavily in the net, and as before once out of it. The net gets its own copy of its mesh so no other goal changes with it.
 /// </summary>
 public sealed class Goal_Script : Component
 {
@@ -21,6 +21,8 @@ public sealed class Goal_Script : Component
 
     private Mesh? mesh;
     private bool bent;
+    private RigidBody? heldBall;
+    private float dragBefore;
 
     protected override void OnStart()
     {
@@ -34,13 +36,25 @@ public sealed class Goal_Script : Component
     {
         if (mesh == null || red == null || !other.SceneObject.CompareTag(Tags.Ball)) return;
         var body = other.AttachedRigidBody;
-        if (body != null) body.Drag = NetDrag;
+        if (body != null && heldBall != body)
+        {
+            // The duel plays every shot with the same ball: its own drag comes back when it leaves the net.
+            heldBall = body;
+            dragBefore = body.Drag;
+            body.Drag = NetDrag;
+        }
         Bulge(red.Transform.InverseTransformPoint(other.Transform.Position));
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.CompareTag(Tags.Ball)) Rest();
+        if (!other.SceneObject.CompareTag(Tags.Ball)) return;
+        if (heldBall != null && heldBall == other.AttachedRigidBody)
+        {
+            heldBall.Drag = dragBefore;
+            heldBall = null;
+        }
+        Rest();
     }
 
     /// <summary>Shapes the net round a ball at <paramref name="ball"/> (the net's local space).</summary>

@@ -112,5 +112,7 @@ public sealed class NetVolumeTests
         f.Frames(3);
         Assert.True(mesh.Version > version);
         Assert.Equal(rest, mesh.Vertices);
+        // The same ball plays the next shot with its own drag.
+        Assert.Equal(0f, body.Drag);
     }
 }
