@@ -4,9 +4,9 @@ namespace Touchline.Bench;
 /// One measurement: <see cref="Setup"/> builds what is measured, then the runner steps <see cref="Frame"/> for
 /// the warm-up and for the measured frames. A suite may add its own <c>key=value</c> results to its line.
 /// </summary>
-public abstract class BenchSuite
+public abstract class BenchSuite : Measurement
 {
-    public abstract string Name { get; }
+    public override IReadOnlyList<string> Measure() => [BenchRunner.Run(this)];
 
     /// <summary>What one measured unit is called in the line (<c>frames=… us_per_frame=…</c>); a suite stepping physics says "step".</summary>
     public virtual string Unit => "frame";
@@ -26,6 +26,9 @@ public abstract class BenchSuite
 
     /// <summary>Called once between the warm-up and the measured frames (outside the measurement), e.g. to start a fresh run.</summary>
     public virtual void BeforeMeasure() { }
+
+    /// <summary>True when the frame just stepped built a scene: its bytes are counted apart from play's.</summary>
+    public virtual bool LastFrameBuiltScene => false;
 
     /// <summary>Extra results appended to the line after the common ones (empty for none), e.g. <c>load_ms=12.3</c>.</summary>
     public virtual string ExtraResults() => "";

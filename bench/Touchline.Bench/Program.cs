@@ -1,15 +1,32 @@
+using Touchline.Bench.Suites;
+
 namespace Touchline.Bench;
 
-/// <summary><c>dotnet run -c Release --project bench/Touchline.Bench -- SUITE [SUITE…]</c>; <c>all</c> runs every suite.</summary>
+/// <summary>
+/// <c>dotnet run -c Release --project bench/Touchline.Bench -- SUITE [SUITE…]</c>; <c>all</c> runs every suite;
+/// <c>soak [MATCHES]</c> plays autoplayed matches to their result screens and checks what a player would notice.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is [ColdMatchBench.ChildArgument]) return ColdMatchBench.PlayOneMatch();
         if (args.Length == 0 || args is ["--help" or "-h"])
         {
-            Console.Error.WriteLine("usage: Touchline.Bench SUITE [SUITE...] | all");
+            Console.Error.WriteLine("usage: Touchline.Bench SUITE [SUITE...] | all | soak [MATCHES]");
             Console.Error.WriteLine("suites: " + string.Join(", ", BenchSuites.All.Keys));
             return args.Length == 0 ? 2 : 0;
+        }
+
+        if (args[0] == "soak")
+        {
+            int matches = MatchSoak.DefaultMatches;
+            if (args.Length > 1 && (!int.TryParse(args[1], out matches) || matches < 1))
+            {
+                Console.Error.WriteLine($"bench: soak takes a number of matches from 1 up, not '{args[1]}'");
+                return 2;
+            }
+            return MatchSoak.Run(matches);
         }
 
         var names = args is ["all"] ? BenchSuites.All.Keys.ToArray() : args;
@@ -21,7 +38,10 @@ public static class Program
                 return 2;
             }
         }
-        foreach (var name in names) Console.WriteLine(BenchRunner.Run(BenchSuites.All[name]()));
+        foreach (var name in names)
+        {
+            foreach (var line in BenchSuites.All[name]().Measure()) Console.WriteLine(line);
+        }
         return 0;
     }
 }

@@ -38,6 +38,22 @@ public partial class HeadlessRunTests : IDisposable
         Assert.Equal(frames.ToString(System.Globalization.CultureInfo.InvariantCulture), match.Groups[1].Value);
     }
 
+    /// <summary>The keyboard path named in the README: from the start screen on a fresh folder to a match in play.</summary>
+    [Fact]
+    public void Keys_replay_a_keyboard_path_from_the_start_screen_into_a_match_and_say_where_it_ended()
+    {
+        var output = new StringWriter();
+        string[] args = ["--headless", "--stats", "--seed", "1", "--prefs", PrefsFile("prefs.json"), "--seconds", "6",
+            "--keys", "Return,Return,Return,Return,Return,Return,Return,Return"];
+
+        int code = Program.Run(args, output, new StringWriter());
+
+        Assert.Equal(0, code);
+        var lines = Lines(output);
+        Assert.StartsWith("scene: Football_Match ", lines[^2], StringComparison.Ordinal);
+        Assert.Contains("state=PLAYING", lines[^2], StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Scene_option_redirects_the_first_change_after_the_start_scene()
     {

@@ -1,5 +1,4 @@
 using Touchline.Desktop.Input;
-using Touchline.Desktop.Window;
 using Touchline.Engine.Input;
 using Touchline.Engine.Ui;
 using GamepadButton = Touchline.Engine.Input.GamepadButton;
@@ -125,32 +124,31 @@ public class InputMappingTests
         Assert.Equal(1f, host.Input.ScrollDelta);
     }
 
-    [Fact]
-    public void Escape_taps_the_scenes_pause_button_once()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Escape_from_the_keyboard_presses_the_play_screens_pause_button_once(bool pad)
     {
         int clicks = 0;
-        var (host, devices, source) = Fixture(s =>
+        var (host, devices, _) = Fixture(s =>
         {
             var canvas = s.CreateObject("Canvas").AddComponent<Canvas>();
-            var pause = s.CreateObject("PauseResumeHUD", canvas.Transform);
+            canvas.Navigable = false;
+            var pause = s.CreateObject("PauseButton", canvas.Transform);
             pause.AddComponent<RectLayout>().Place(new Vector2(1, 1), new Vector2(-60, -60), new Vector2(80, 80));
             pause.AddComponent<Image>();
-            pause.AddComponent<Button>().OnClick.Add(() => clicks++);
+            var button = pause.AddComponent<Button>();
+            button.FocusRole = FocusRole.Back;
+            button.OnClick.Add(() => clicks++);
         });
-        devices.MousePosition = new Vector2(10, 700);
         host.Step(1f / 60f);
-
-        Assert.True(PauseButtons.Press(host, source));
+        if (pad)
+        {
+            devices.GamepadAvailable = true;
+            devices.SetPadButton(GamepadButton.Start, true);
+        }
+        else devices.SetKey(Key.Escape, true);
         for (int i = 0; i < 4; i++) host.Step(1f / 60f);
         Assert.Equal(1, clicks);
-        // The mouse is back where it was once the tap is over.
-        Assert.Equal(new Vector2(10, 20), host.Input.PointerPosition);
-    }
-
-    [Fact]
-    public void Escape_in_a_scene_without_a_pause_button_does_nothing()
-    {
-        var (host, _, source) = Fixture(s => s.CreateObject("Canvas").AddComponent<Canvas>());
-        Assert.False(PauseButtons.Press(host, source));
     }
 }

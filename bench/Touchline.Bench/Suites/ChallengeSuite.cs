@@ -6,7 +6,7 @@ namespace Touchline.Bench.Suites;
 
 /// <summary>
 /// Autoplayed challenge runs in a real challenge scene ("targets" or "Arcade"), including the reload after every
-/// shot that the challenges do by design (its building shows in the bytes per frame); a finished run starts again
+/// shot that the challenges do by design (counted as builds, apart from play's bytes per frame); a finished run starts again
 /// at once, so every measured frame is play.
 /// </summary>
 public sealed class ChallengeSuite(string name, string scene) : BenchSuite
@@ -23,6 +23,8 @@ public sealed class ChallengeSuite(string name, string scene) : BenchSuite
     public override int Frames => 6_000;
 
     public override int WarmupFrames => 2_000;
+
+    public override bool LastFrameBuiltScene => host.FrameBuiltScene;
 
     public override void Setup() => NewHost();
 

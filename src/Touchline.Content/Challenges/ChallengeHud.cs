@@ -25,6 +25,7 @@ internal static class ChallengeHud
     public static Widgets Build(Scene scene, bool arcade)
     {
         var canvas = ChallengeUi.Canvas(scene, "HudCanvas", 10);
+        canvas.GetComponent<Canvas>()!.Navigable = false;
         int rows = arcade ? 4 : 3;
         var card = ChallengeUi.Panel(scene, "HudCard", canvas.Transform, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(300f, 20f + rows * 48f), Card);
         var t = card.Transform;

@@ -1,6 +1,7 @@
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
 using Touchline.Game.Challenges;
+using Touchline.Game.Economy;
 
 namespace Touchline.Content.Challenges;
 
@@ -55,21 +56,37 @@ internal static class ChallengeResultPanel
         stars.CompletePanel = card;
 
         var coinBar = scene.CreateObject("CoinBar", t);
-        coinBar.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(360f, 44f));
+        coinBar.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0.5f), new Vector2(-90f, -90f), new Vector2(360f, 44f));
         ChallengeUi.Picture(scene, "CoinIcon", coinBar.Transform, res.Load<Sprite>("Sprites/coin"), new Vector2(-130f, 0f), 40f);
         ChallengeUi.Label(scene, "CoinText", coinBar.Transform, "300 coins a star", new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(280f, 40f), 26);
         coinBar.SetActive(false);
         stars.CoinBar = coinBar;
+        BuildDoubleReward(scene, t);
         var bar = scene.CreateObject("BarPosition", t);
         bar.SetActive(false);
         stars.BarPosition = bar;
 
         var host = scene.Host;
         stars.Next = ChallengeUi.Button(scene, "Next", t, "NEXT", new Vector2(190f, -170f), () => GoTo(host, LevelMenuScene));
+        stars.Next.GetComponent<Button>()!.FocusRole = FocusRole.Main;
         stars.Next.SetActive(false);
         stars.Restart = ChallengeUi.Button(scene, "Restart", t, "AGAIN", new Vector2(0f, -170f), () => Again(host));
         stars.Main = ChallengeUi.Button(scene, "Main", t, "HOME", new Vector2(-190f, -170f), () => GoTo(host, MenuScene));
+        stars.Main.GetComponent<Button>()!.FocusRole = FocusRole.Back;
         return stars;
+    }
+
+    /// <summary>The coins this level earned ("+N", top left of the card) and the video that pays them again once.</summary>
+    private static void BuildDoubleReward(Scene scene, Transform card)
+    {
+        var earnings = ChallengeUi.Label(scene, "Earnings", card, "+0", new Vector2(0f, 1f), new Vector2(80f, -40f), new Vector2(140f, 40f), 30);
+        earnings.Color = new Color(1f, 0.85f, 0.3f, 1f);
+        var teller = earnings.SceneObject.AddComponent<rewardTeller>();
+        var button = ChallengeUi.Button(scene, "DoubleReward", card, "x2 VIDEO", new Vector2(200f, -90f), teller.DoubleRewardD);
+        teller.DoubleReward = button;
+        var noVid = ChallengeUi.Label(scene, "noVid", card, "No video right now", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(400f, 24f), 18);
+        noVid.SceneObject.SetActive(false);
+        teller.noVid = noVid.SceneObject;
     }
 
     /// <summary>The run ended with the time stopped; any way out starts it again.</summary>

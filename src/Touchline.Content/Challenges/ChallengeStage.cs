@@ -38,6 +38,7 @@ internal static class ChallengeStage
         stage.Ball = DuelScene.BuildBall(scene, stage.Camera);
 
         DuelScene.BuildSwipeMarks(scene);
+        DuelScene.BuildAimedShot(scene);
 
         // A spare ball by the post, turning slowly on the grass.
         var spare = scene.CreateObject("SpareBall");
@@ -55,6 +56,8 @@ internal static class ChallengeStage
 
         stage.Autopilot = loop.AddComponent<ShootAutopilot>();
         stage.Hud = ChallengeHud.Build(scene, arcade);
+        // Right of the score card.
+        Menus.PlayHints.Hint(scene, arcade ? "arcade" : "targets", arcade ? Menus.PlayHints.Arcade : Menus.PlayHints.Targets, new Vector2(170f, -160f));
         // Both displays show the balls left as they open; the arcade's also shows its scores.
         var display = stage.Hud.Card.AddComponent<ArcadeModeScore>();
         display.ballLeftText = stage.Hud.BallsLeft;

@@ -33,7 +33,7 @@ public static class LevelSelectScene
         var top = new Vector2(0.5f, 1f);
         var chosen = string.IsNullOrEmpty(FriendlyMatch.SceneName) ? TargetSetSelection.TargetsScene : FriendlyMatch.SceneName;
         // Below the banner strip.
-        var title = W.Label(scene, c, "LevelName", chosen, top, new Vector2(0f, -110f), new Vector2(900f, 70f), 54, style: FontStyle.Bold);
+        var title = W.Label(scene, c, "LevelName", ChallengeTexts.Title(chosen), top, new Vector2(0f, -110f), new Vector2(900f, 70f), 54, style: FontStyle.Bold);
 
         var info = W.Element(scene, c, "LevelInfo", new Vector2(0.5f, 0.5f), new Vector2(330f, -10f), new Vector2(400f, 420f));
         info.AddComponent<Panel>().Color = Card;
@@ -99,8 +99,8 @@ public static class LevelSelectScene
         opener.Locks = locks;
 
         var start = info.AddComponent<TargetSetSelection>();
-        W.Button(scene, info.Transform, "PlayButton", "PLAY", "button", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(220f, 70f), sounds, start.PlayGame);
+        W.Button(scene, info.Transform, "PlayButton", "PLAY", "button", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(220f, 70f), sounds, start.PlayGame).FocusRole = FocusRole.Main;
         W.Button(scene, c, "BackButton", "BACK", "button_grey", new Vector2(0f, 0f), new Vector2(110f, 60f), new Vector2(180f, 64f), sounds,
-            () => scene.Host.Scenes.Load(MenuScene));
+            () => scene.Host.Scenes.Load(MenuScene)).FocusRole = FocusRole.Back;
     }
 }

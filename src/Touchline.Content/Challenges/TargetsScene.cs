@@ -1,4 +1,3 @@
-using Touchline.Content.Figures;
 using Touchline.Content.Shooting;
 using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
@@ -41,7 +40,8 @@ public static class TargetsScene
         visible.Transform.LocalScale = new Vector3(DuelScene.BallRadius * 2f);
         var view = visible.AddComponent<MeshRenderer>();
         view.Primitive = PrimitiveType.Sphere;
-        view.SharedMaterial = new Material("VisibleBall", "Diffuse", new Color(0.97f, 0.97f, 0.97f));
+        // The ball in use from the shop.
+        view.SharedMaterial = Economy.EconomyMaterials.PlayBallOr(scene.Host, new Material("VisibleBall", "Diffuse", new Color(0.97f, 0.97f, 0.97f)));
         visible.AddComponent<My_ballkick>().football = ball.Transform;
         var look = ball.SceneObject.AddComponent<Ball_RAycast>();
         look.visibleball = visible;
@@ -59,8 +59,6 @@ public static class TargetsScene
             boards[i].other2 = boards[(i + 2) % boards.Length].SceneObject;
         }
 
-        BuildDecorativeWall(scene);
-
         var missText = ChallengeUi.Caption(scene, ChallengeScreen.MissCaption, new Vector3(0f, 3.2f, 0f), "", Color.Red, 0.6f);
         var miss = scene.CreateObject("MissVolume");
         miss.Transform.Position = new Vector3(0f, DuelGoal.Height * 0.5f, DuelGoal.Depth - 0.45f);
@@ -69,51 +67,6 @@ public static class TargetsScene
         box.Size = new Vector3(DuelGoal.HalfWidth * 2f, DuelGoal.Height, 0.5f);
         miss.AddComponent<Target_turns>().text3D = missText.SceneObject;
     }
-
-    /// <summary>Where the decorative wall stands, and how far either side its group may be put.</summary>
-    private const float WallZ = -9.15f;
-    private const float WallRange = 2.5f;
-
-    /// <summary>One to three players who jump as the ball is kicked; they stand in the way only for show.</summary>
-    private static void BuildDecorativeWall(Scene scene)
-    {
-        var group = scene.CreateObject("DecorativeWall");
-        group.Transform.Position = new Vector3(0f, 0f, WallZ);
-        var figures = new SceneObject[3];
-        for (int i = 0; i < figures.Length; i++)
-        {
-            figures[i] = FootballerRig.CreateFootballer(scene, "WallJumper" + i, "rest", WallKit, Color.White);
-            figures[i].Transform.SetParent(group.Transform, false);
-            figures[i].Transform.LocalPosition = new Vector3((i - 1) * 0.6f, 0f, 0f);
-            figures[i].Transform.LocalRotation = Mathx.Euler(0f, 180f, 0f);
-        }
-        var main = figures[1];
-        var landing = main.AddComponent<PLaySoundkick>();
-        landing.kick = scene.Host.Resources.Load<Engine.Audio.AudioClip>("Sound/ball_hit_player_wall");
-        main.AddComponent<Engine.Audio.AudioSource>().SpatialBlend = 0f;
-        // The jumpers land with a thud.
-        main.GetComponent<Engine.Animation.Animation>()?.AddEvent(Game.Challenges.wall.JumpClip, 0.8f, landing.playAudio);
-
-        var cube = scene.CreateObject(Game.Challenges.wall.SolidCubeName, group.Transform, new Vector3(0f, 0.9f, 0f));
-        var solid = cube.AddComponent<BoxCollider>();
-        solid.IsTrigger = true;
-        solid.Size = new Vector3(1.9f, 1.8f, 0.4f);
-        var watch = group.AddComponent<BoxCollider>();
-        watch.IsTrigger = true;
-        watch.Center = new Vector3(0f, 1f, 0f);
-        watch.Size = new Vector3(2.2f, 2f, 0.6f);
-
-        var jumpers = group.AddComponent<Game.Challenges.wall>();
-        jumpers.player = main;
-        jumpers.second = figures[0];
-        jumpers.third = figures[2];
-        jumpers.walll = group.Transform;
-        jumpers.maxleft = scene.CreateObject("WallLeft", null, new Vector3(-WallRange, 0f, WallZ)).Transform;
-        jumpers.maxright = scene.CreateObject("WallRight", null, new Vector3(WallRange, 0f, WallZ)).Transform;
-        jumpers.mainwall = true;
-    }
-
-    private static readonly Color WallKit = new(0.85f, 0.35f, 0.1f);
 
     private static Targets BuildBoard(Scene scene, Board board, Text score)
     {

@@ -52,8 +52,11 @@ public static class BallShopScene
         var topBar = ShopUi.Panel(scene, "TopBar", root, new Vector2(0f, -125f), new Vector2(1280f, 90f), ShopUi.BarColour, new Vector2(0.5f, 1f));
         ShopUi.Label(scene, "Title", topBar.Transform, "BALL SHOP", Vector2.Zero, new Vector2(500f, 70f), 46).Style = FontStyle.Bold;
         ShopUi.Button(scene, "BackButton", topBar.Transform, "BACK", "button_grey", new Vector2(100f, 0f), new Vector2(150f, 56f),
-            () => host.Scenes.Load(HomeScene), 26, new Vector2(0f, 0.5f));
+            () => host.Scenes.Load(HomeScene), 26, new Vector2(0f, 0.5f)).FocusRole = FocusRole.Back;
         var balance = ShopUi.CoinAmount(scene, "ShopBalance", topBar.Transform, new Vector2(-150f, 0f), 34, anchor: new Vector2(1f, 0.5f));
+        // Two balances share the coin icon across the screens: each says which one it is.
+        ShopUi.Label(scene, "ShopBalanceCaption", topBar.Transform, "SHOP COINS", new Vector2(-385f, 0f), new Vector2(170f, 40f), 24, TextAlignment.MiddleRight,
+            new Vector2(1f, 0.5f)).Color = Palette.Grey;
 
         var playBall = host.Resources.Load<Material>(EconomyMaterials.PlayBall);
         var inUse = ShopUi.Sprite(scene, "button");
@@ -82,10 +85,10 @@ public static class BallShopScene
 
     private static SceneObject BuildBall(Scene scene, Camera camera, string texture, float cardX)
     {
-        // Placed where its card is on a 1280×720 screen, the camera looking down +z.
+        // Over its card, the camera looking down +z; the shop's canvas scales with the screen's width.
         var screen = scene.Host.Screen;
-        float k = screen.Height / 720f;
-        var at = camera.ScreenToWorldPoint(new Vector3(screen.Width / 2f + cardX * k, BallScreenY * k, BallDistance));
+        float k = screen.Width / 1280f;
+        var at = camera.ScreenToWorldPoint(new Vector3(screen.Width / 2f + cardX * k, screen.Height / 2f + (BallScreenY - 360f) * k, BallDistance));
         var ball = scene.CreateObject(texture, null, at);
         ball.Transform.LocalScale = new Vector3(1.75f);
         var view = ball.AddComponent<MeshRenderer>();
@@ -105,15 +108,16 @@ public static class BallShopScene
         var card = ShopUi.Panel(scene, shop.SceneObject.Name + "Card", root, new Vector2(x, -130f), new Vector2(184f, 250f), ShopUi.CardColour);
         var t = card.Transform;
         ShopUi.Label(scene, "Name", t, title, new Vector2(0f, 95f), new Vector2(170f, 40f), 28).Style = FontStyle.Bold;
-        if (shop.Price > 0) ShopUi.CoinAmount(scene, "Price", t, new Vector2(16f, 52f), 28, shop.Price.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        else ShopUi.Label(scene, "Price", t, "FREE", new Vector2(0f, 52f), new Vector2(170f, 40f), 28).Color = Palette.Green;
-
         if (shop.Price > 0)
         {
-            // Under the buy button: shows once the ball is bought and the button is gone.
-            ShopUi.Label(scene, "Owned", t, "OWNED", new Vector2(0f, -5f), new Vector2(150f, 54f), 24).Color = Palette.Grey;
-            var buy = ShopUi.Button(scene, "BuyButton", t, "BUY", "button", new Vector2(0f, -5f), new Vector2(150f, 54f), shop.Buy, 26);
-            shop.MyBuyBtn = buy.SceneObject;
+            shop.PriceTag = ShopUi.CoinAmount(scene, "Price", t, new Vector2(16f, 52f), 28, shop.Price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            shop.PriceIcon = shop.PriceTag.Transform.Parent!.Find("PriceCoin")!.SceneObject;
+            shop.MyBuyBtn = ShopUi.Button(scene, "BuyButton", t, "BUY", "button", new Vector2(0f, -5f), new Vector2(150f, 54f), shop.Buy, 26).SceneObject;
+        }
+        else
+        {
+            shop.PriceTag = ShopUi.Label(scene, "Price", t, "FREE", new Vector2(0f, 52f), new Vector2(170f, 40f), 28);
+            shop.PriceTag.Color = Palette.Green;
         }
         var use = ShopUi.Button(scene, "UseButton", t, "USE", "button_blue", new Vector2(0f, -70f), new Vector2(150f, 54f), shop.UseBall, 26);
         shop.MyUSeButton = use.SceneObject;

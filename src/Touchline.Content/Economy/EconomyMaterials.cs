@@ -32,6 +32,27 @@ public static class EconomyMaterials
     public static Material PlayBallOr(GameHost host, Material fallback) =>
         host.Resources.Contains(PlayBall) ? host.Resources.Load<Material>(PlayBall) ?? fallback : fallback;
 
+    /// <summary>
+    /// Puts the worn shirt, shorts and skin of the kit screen on the user's own figure elsewhere (its own copies of
+    /// the materials, so the scene's tints and fades leave the worn choice alone).
+    /// </summary>
+    public static void DressInWornKit(GameHost host, FigureRenderer? figure)
+    {
+        if (figure == null) return;
+        Dress(host, figure, FigureSlot.Kit, PlayerShirt);
+        Dress(host, figure, FigureSlot.Shorts, PlayerShorts);
+        Dress(host, figure, FigureSlot.Skin, PlayerSkin);
+    }
+
+    private static void Dress(GameHost host, FigureRenderer figure, FigureSlot slot, string shared)
+    {
+        var worn = host.Resources.Contains(shared) ? host.Resources.Load<Material>(shared) : null;
+        if (worn?.MainTexture == null) return;
+        var own = figure.GetMaterial(slot);
+        own.Color = Color.White;
+        own.MainTexture = worn.MainTexture;
+    }
+
     private static Material Textured(string name, Texture2D? texture) =>
         new(name, "Diffuse", Color.White) { MainTexture = texture };
 }

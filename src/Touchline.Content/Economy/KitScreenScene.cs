@@ -66,9 +66,11 @@ public static class KitScreenScene
         var topBar = ShopUi.Panel(scene, "TopBar", root, new Vector2(0f, -125f), new Vector2(1280f, 90f), ShopUi.BarColour, new Vector2(0.5f, 1f));
         ShopUi.Label(scene, "Title", topBar.Transform, "MY PLAYER", Vector2.Zero, new Vector2(500f, 70f), 46).Style = FontStyle.Bold;
         ShopUi.Button(scene, "BackButton", topBar.Transform, "BACK", "button_grey", new Vector2(100f, 0f), new Vector2(150f, 56f),
-            () => { kit.DefaultKit(); host.Scenes.Load(HomeScene); }, 26, new Vector2(0f, 0.5f));
+            () => { kit.DefaultKit(); host.Scenes.Load(HomeScene); }, 26, new Vector2(0f, 0.5f)).FocusRole = FocusRole.Back;
         var coins = ShopUi.CoinAmount(scene, "Coins", topBar.Transform, new Vector2(-150f, 0f), 34, anchor: new Vector2(1f, 0.5f));
         coins.SceneObject.AddComponent<UpdateCoinText>();
+        ShopUi.Label(scene, "CoinsCaption", topBar.Transform, "COINS", new Vector2(-385f, 0f), new Vector2(170f, 40f), 24, TextAlignment.MiddleRight,
+            new Vector2(1f, 0.5f)).Color = Palette.Grey;
 
         var main = ShopUi.Box(scene, "MainPanel", root, ShopUi.Centre, Vector2.Zero, new Vector2(1280f, 720f));
         kit.mainCanvas = main;
@@ -134,14 +136,15 @@ public static class KitScreenScene
             button.OnClick.Add(() => wear(texture));
 
             var lockIcon = ShopUi.Icon(scene, "Lock", item.Transform, "lock", new Vector2(-6f, -6f), new Vector2(30f, 30f), Vector2.One);
+            var tag = price > 0
+                ? ShopUi.Label(scene, "Price", item.Transform, price.ToString(CultureInfo.InvariantCulture), new Vector2(0f, -ItemSize / 2f - 12f), new Vector2(ItemSize + 16f, 22f), 18)
+                : ShopUi.Label(scene, "Price", item.Transform, "FREE", new Vector2(0f, -ItemSize / 2f - 12f), new Vector2(ItemSize + 16f, 22f), 18);
+            tag.Color = price > 0 ? Palette.Gold : Palette.Green;
             var locked = item.AddComponent<OwnedItemLock>();
             locked.Key = name;
             locked.LockIcon = lockIcon.SceneObject;
-
-            var tag = price > 0
-                ? ShopUi.Label(scene, "Price", item.Transform, price.ToString(CultureInfo.InvariantCulture), new Vector2(0f, -ItemSize / 2f - 12f), new Vector2(ItemSize, 22f), 18)
-                : ShopUi.Label(scene, "Price", item.Transform, "FREE", new Vector2(0f, -ItemSize / 2f - 12f), new Vector2(ItemSize, 22f), 18);
-            tag.Color = price > 0 ? Palette.Gold : Palette.Green;
+            locked.PriceTag = tag;
+            locked.Kit = kit;
         }
     }
 
@@ -160,22 +163,23 @@ public static class KitScreenScene
         noVid.SceneObject.SetActive(false);
         kit.noVid = noVid.SceneObject;
 
-        ShopUi.Button(scene, "KitsButton", main, "FULL KITS", "button_blue", new Vector2(-330f, -305f), new Vector2(220f, 56f), () =>
-        {
-            kit.mainCanvas?.SetActive(false);
-            kit.Players?.SetActive(true);
-        }, 26);
+        ShopUi.Button(scene, "KitsButton", main, "FULL KITS", "button_blue", new Vector2(-330f, -305f), new Vector2(220f, 56f), kit.openPlayers, 26);
     }
 
     private static SceneObject BuildKitsPanel(Scene scene, Transform root, change_Player kit)
     {
         var panel = ShopUi.Box(scene, "Players", root, ShopUi.Centre, Vector2.Zero, new Vector2(1280f, 720f));
-        var card = ShopUi.Panel(scene, "KitsCard", panel.Transform, new Vector2(250f, 0f), new Vector2(560f, 300f), ShopUi.CardColour);
-        ShopUi.Label(scene, "KitsTitle", card.Transform, "FULL KITS", new Vector2(0f, 105f), new Vector2(500f, 50f), 36).Style = FontStyle.Bold;
-        ShopUi.Label(scene, "KitsHint", card.Transform, "Step through complete kits with the arrows.", new Vector2(0f, 50f), new Vector2(520f, 34f), 22);
-        ShopUi.Button(scene, "previous", card.Transform, "", "arrow_left", new Vector2(-150f, -25f), new Vector2(80f, 80f), kit.previous);
-        ShopUi.Button(scene, "next", card.Transform, "", "arrow_right", new Vector2(150f, -25f), new Vector2(80f, 80f), kit.next);
-        ShopUi.Button(scene, "exitPlayers", card.Transform, "DONE", "button", new Vector2(0f, -105f), new Vector2(180f, 56f), kit.exitPlayers, 26);
+        var card = ShopUi.Panel(scene, "KitsCard", panel.Transform, new Vector2(250f, 0f), new Vector2(560f, 360f), ShopUi.CardColour);
+        ShopUi.Label(scene, "KitsTitle", card.Transform, "FULL KITS", new Vector2(0f, 135f), new Vector2(500f, 50f), 36).Style = FontStyle.Bold;
+        ShopUi.Label(scene, "KitsHint", card.Transform, "Step through complete kits with the arrows.", new Vector2(0f, 85f), new Vector2(520f, 34f), 22);
+        ShopUi.Button(scene, "previous", card.Transform, "", "arrow_left", new Vector2(-150f, 10f), new Vector2(80f, 80f), kit.previous);
+        ShopUi.Button(scene, "next", card.Transform, "", "arrow_right", new Vector2(150f, 10f), new Vector2(80f, 80f), kit.next);
+        var status = card.AddComponent<CompleteKitStatus>();
+        status.Kit = kit;
+        status.Status = ShopUi.Label(scene, "KitStatus", card.Transform, "", new Vector2(0f, -50f), new Vector2(520f, 30f), 20);
+        status.VideoButton = ShopUi.Button(scene, "KitVideoButton", card.Transform, "WATCH A VIDEO TO UNLOCK", "button_red", new Vector2(-110f, -125f),
+            new Vector2(300f, 56f), kit.unlockKit, 20).SceneObject;
+        ShopUi.Button(scene, "exitPlayers", card.Transform, "DONE", "button", new Vector2(165f, -125f), new Vector2(180f, 56f), kit.exitPlayers, 26);
         panel.SetActive(false);
         return panel;
     }

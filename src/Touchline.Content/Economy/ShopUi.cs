@@ -18,6 +18,8 @@ internal static class ShopUi
         canvas.ReferenceWidth = 1280;
         canvas.ReferenceHeight = 720;
         canvas.SortOrder = sortOrder;
+        // The shop rows are laid out across the whole reference width: a narrower window scales them down to fit.
+        canvas.MatchWidthOrHeight = 0f;
         return canvas;
     }
 

@@ -52,7 +52,11 @@ public static class FootballerRig
         }
 
         var fig = root.AddComponent<FigureRenderer>();
-        if (kit is Color k) fig.SharedMaterials[(int)FigureSlot.Kit].Color = k;
+        if (kit is Color k)
+        {
+            fig.SharedMaterials[(int)FigureSlot.Kit].Color = k;
+            fig.SharedMaterials[(int)FigureSlot.Socks].Color = k;
+        }
         if (shorts is Color s) fig.SharedMaterials[(int)FigureSlot.Shorts].Color = s;
         void Seg(B b, Vector3 from, Vector3 to, float r, FigureSlot slot) => fig.AddSegment(bones[(int)b], from, to, r, slot);
 
@@ -74,7 +78,7 @@ public static class FootballerRig
         {
             Seg(thigh, Vector3.Zero, new(0f, -0.2f, 0f), 0.085f, FigureSlot.Shorts);
             Seg(thigh, new(0f, -0.2f, 0f), new(0f, -0.42f, 0f), 0.07f, FigureSlot.Skin);
-            Seg(calf, Vector3.Zero, new(0f, -0.38f, 0f), 0.058f, FigureSlot.Kit);
+            Seg(calf, Vector3.Zero, new(0f, -0.38f, 0f), 0.058f, FigureSlot.Socks);
             Seg(foot, Vector3.Zero, new(0f, -0.04f, 0.12f), 0.045f, FigureSlot.Boots);
             Seg(toe, Vector3.Zero, new(0f, 0f, 0.05f), 0.04f, FigureSlot.Boots);
         }

@@ -1,6 +1,7 @@
 using Touchline.Content.Effects;
 using Touchline.Engine.Audio;
 using Touchline.Engine.Physics;
+using Touchline.Content.Textures;
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
 using Touchline.Game;
@@ -15,7 +16,7 @@ namespace Touchline.Content.Match;
 public static class FootballMatchScene
 {
     public const string Name = "Football_Match";
-    public const float BallRadius = 0.11f;
+    public const float BallRadius = MatchBall.Radius;
 
     /// <summary>Where the camera sits relative to what it follows: up and out over the right-hand touchline.</summary>
     public static readonly Vector3 CameraOffset = new(12f, 9f, 0f);
@@ -58,7 +59,10 @@ public static class FootballMatchScene
 
         var hud = MatchHud.Build(scene, ball, kits.LocalTeam, kits.VisitTeam);
         var core = cameraObj.AddComponent<CoreGame>();
+        core.fullTimeBanner = MatchHud.BuildFullTimeBanner(scene);
+        MatchHud.BuildPointers(scene, hud, cameraObj.GetComponent<Camera>()!, ball);
         core.Ball = ball;
+        ball.insideBoards = new Vector2(MatchPitch.HalfWidth + MatchPitch.BoardOffset, MatchPitch.HalfLength + MatchPitch.BoardOffset);
         core.center = center.Transform;
         core.scorerTime = hud.Clock;
         core.spriteShieldLocal = hud.ShieldLocal;
@@ -76,7 +80,13 @@ public static class FootballMatchScene
         var follow = cameraObj.AddComponent<MyCamera>();
         follow.Ball = ball;
         follow.targetOffsetPos = CameraOffset;
-        cameraObj.AddComponent<MatchStats>();
+        cameraObj.AddComponent<FootballerSpacing>();
+        var stats = cameraObj.AddComponent<MatchStats>();
+        stats.halfWidth = MatchPitch.HalfWidth;
+        stats.halfLength = MatchPitch.HalfLength;
+        stats.goalHalfWidth = MatchPitch.GoalMouthHalfWidth;
+        stats.goalHeight = MatchPitch.GoalHeight;
+        stats.ballRadius = BallRadius;
         if (host.Autoplay) cameraObj.AddComponent<MatchAutopilot>();
 
         MatchRestartsBuilder.Build(scene, core, MatchPitch.HalfWidth, MatchPitch.HalfLength);
@@ -94,24 +104,7 @@ public static class FootballMatchScene
 
     private static Ball BuildBall(Scene scene)
     {
-        var obj = scene.CreateObject("Ball");
-        obj.Tag = Tags.Ball;
-        obj.Transform.Position = new Vector3(0f, BallRadius, 0f);
-        var body = obj.AddComponent<RigidBody>();
-        // Heavier than a real ball: the footballers' kicks and clearances are tuned as forces on this mass.
-        body.Mass = 2f;
-        body.Drag = 0.4f;
-        body.AngularDrag = 0.6f;
-        var sphere = obj.AddComponent<SphereCollider>();
-        sphere.Radius = BallRadius;
-        sphere.Bounciness = 0.55f;
-        sphere.Friction = 0.4f;
-        obj.AddComponent<AudioSource>().Clip = scene.Host.Resources.Load<AudioClip>("Sound/Match/kick");
-        var view = scene.CreateObject("BallView", obj.Transform);
-        view.Transform.LocalScale = new Vector3(2f * BallRadius);
-        var r = view.AddComponent<MeshRenderer>();
-        r.Primitive = PrimitiveType.Sphere;
-        r.SharedMaterial = Economy.EconomyMaterials.PlayBallOr(scene.Host, new Material("Ball", "Diffuse", new Color(0.97f, 0.97f, 0.97f)));
+        var ball = MatchBall.Build(scene);
 
         var shadow = scene.CreateObject("ShadowBall");
         shadow.Tag = Tags.ShadowBall;
@@ -126,9 +119,8 @@ public static class FootballMatchScene
         marker.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1.3f);
         var mr = marker.AddComponent<MeshRenderer>();
         mr.Primitive = PrimitiveType.Quad;
-        mr.SharedMaterial = new Material("Selected", "Transparent/Diffuse", Color.White) { MainTexture = MatchHudTextures.Marker("selected", new Color(1f, 0.9f, 0.1f, 0.9f)) };
+        mr.SharedMaterial = new Material("Selected", "Transparent/Diffuse", Color.White) { MainTexture = ProcessTextures.Get("Match/selected", static () => MatchHudTextures.Marker("selected", new Color(1f, 0.9f, 0.1f, 0.9f))) };
         marker.AddComponent<RotateSelector>();
-
-        return obj.AddComponent<Ball>();
+        return ball;
     }
 }

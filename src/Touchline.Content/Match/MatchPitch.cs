@@ -17,7 +17,11 @@ public static class MatchPitch
     public const float GoalHeight = 2.2f;
     public const float GoalDepth = 1.6f;
     public const float PostRadius = 0.07f;
+
+    /// <summary>Half the width within which a ball's centre goes in between the posts.</summary>
+    public const float GoalMouthHalfWidth = GoalHalfWidth - 0.05f;
     public const float BoardOffset = 2.2f;
+    public const float BallRadius = FootballMatchScene.BallRadius;
 
     public static void Build(Scene scene)
     {
@@ -57,6 +61,8 @@ public static class MatchPitch
         }
 
         Boards(scene);
+        // The stands start beyond the grass surround.
+        Effects.CrowdStands.Build(scene, new Vector2(-HalfWidth - 8f, -HalfLength - 8f), new Vector2(HalfWidth + 8f, HalfLength + 8f), 16f, 10f);
         LineTriggers(scene);
     }
 
@@ -102,13 +108,17 @@ public static class MatchPitch
         return obj.Transform;
     }
 
-    // Trigger volumes just outside the lines, named for the throw-in and end-line restarts.
+    // Trigger volumes from just outside the lines into the boards, named for the throw-in and end-line restarts: a
+    // ball anywhere beyond a line, up to the boards, lies in one, so it can never stay out of play unnoticed.
     private static void LineTriggers(Scene scene)
     {
-        Trigger(scene, "BandaLeft", "Banda", new Vector3(-HalfWidth - 0.75f, 1f, 0f), new Vector3(1.2f, 2f, 2f * HalfLength));
-        Trigger(scene, "BandaRight", "Banda", new Vector3(HalfWidth + 0.75f, 1f, 0f), new Vector3(1.2f, 2f, 2f * HalfLength));
-        Trigger(scene, "CornerLocal", "CornerLocal", new Vector3(0f, 1f, -HalfLength - 0.75f), new Vector3(2f * HalfWidth, 2f, 1.2f));
-        Trigger(scene, "CornerVisit", "CornerVisit", new Vector3(0f, 1f, HalfLength + 0.75f), new Vector3(2f * HalfWidth, 2f, 1.2f));
+        const float gap = 0.15f;
+        float depth = BoardOffset + 1f - gap;
+        float side = HalfWidth + gap + depth * 0.5f, end = HalfLength + gap + depth * 0.5f;
+        Trigger(scene, "BandaLeft", "Banda", new Vector3(-side, 1f, 0f), new Vector3(depth, 2f, 2f * HalfLength));
+        Trigger(scene, "BandaRight", "Banda", new Vector3(side, 1f, 0f), new Vector3(depth, 2f, 2f * HalfLength));
+        Trigger(scene, "CornerLocal", "CornerLocal", new Vector3(0f, 1f, -end), new Vector3(2f * HalfWidth, 2f, depth));
+        Trigger(scene, "CornerVisit", "CornerVisit", new Vector3(0f, 1f, end), new Vector3(2f * HalfWidth, 2f, depth));
     }
 
     public static SceneObject Trigger(Scene scene, string name, string tag, Vector3 at, Vector3 size, Transform? parent = null)
@@ -147,7 +157,9 @@ public static class MatchPitch
         Solid(scene, root, "NetTop", new Vector3(0f, GoalHeight + 0.05f, GoalDepth * 0.5f), new Vector3(2f * GoalHalfWidth, 0.1f, GoalDepth), 0.05f);
         Solid(scene, root, "NetLeft", new Vector3(-GoalHalfWidth - 0.05f, GoalHeight * 0.5f, GoalDepth * 0.5f), new Vector3(0.1f, GoalHeight, GoalDepth), 0.05f);
         Solid(scene, root, "NetRight", new Vector3(GoalHalfWidth + 0.05f, GoalHeight * 0.5f, GoalDepth * 0.5f), new Vector3(0.1f, GoalHeight, GoalDepth), 0.05f);
-        Trigger(scene, "GoalTrigger", "Goal", new Vector3(0f, GoalHeight * 0.5f, GoalDepth * 0.5f + 0.15f), new Vector3(2f * GoalHalfWidth - 0.1f, GoalHeight - 0.05f, GoalDepth - 0.3f), root.Transform);
+        // The goal volume begins one ball diameter behind the line: the ball touches it when it is wholly over.
+        float front = 2f * BallRadius;
+        Trigger(scene, "GoalTrigger", "Goal", new Vector3(0f, GoalHeight * 0.5f, (front + GoalDepth) * 0.5f), new Vector3(2f * GoalMouthHalfWidth, GoalHeight - 0.05f, GoalDepth - front), root.Transform);
         return root;
     }
 

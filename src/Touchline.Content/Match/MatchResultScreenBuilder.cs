@@ -49,15 +49,17 @@ public static class MatchResultScreenBuilder
         congrats.SetActive(false);
         core.congratsMessage = congrats;
 
-        // In the cup the match keeps the next opponent stored, and the next control advances the stage first.
+        // In the cup the match keeps the stage's opponent stored. A win moves the next control on to the next stage;
+        // after a draw it plays the same stage against the same opponent again.
         var stage = Tournament_Manager.Tournament ? scene.CreateObject("CupStage").AddComponent<SelectTeamManager>() : null;
         core.nextButton = Control(scene, "nextButton", t, "NEXT", new Vector2(170f, -170f), () =>
         {
-            stage?.MyDown();
+            if (core.UserWon) stage?.MyDown();
             scene.Host.Scenes.Load(NextScene);
         });
+        core.nextButton.GetComponent<Button>()!.FocusRole = FocusRole.Main;
         core.againButton = Control(scene, "againButton", t, "AGAIN", new Vector2(0f, -170f), () => scene.Host.Scenes.Load(MatchScene));
-        Control(scene, "homeButton", t, "HOME", new Vector2(-170f, -170f), () => scene.Host.Scenes.Load(HomeScene));
+        Control(scene, "homeButton", t, "HOME", new Vector2(-170f, -170f), () => scene.Host.Scenes.Load(HomeScene)).GetComponent<Button>()!.FocusRole = FocusRole.Back;
 
         var win = scene.CreateObject("winaudio", t);
         var source = win.AddComponent<AudioSource>();

@@ -13,14 +13,17 @@ namespace Touchline.Content.Menus;
 /// </summary>
 public static class CupStageBuilder
 {
+    public const string OpeningStage = "Cup opening match";
+
     public static SelectTeamManager? Build(Scene scene)
     {
         if (!Tournament_Manager.Tournament) return null;
         var host = scene.Host;
         var canvas = W.Canvas(scene, "CupCanvas", 5).Transform;
-        var stage = W.Label(scene, canvas, "Matchname", "Cup", new Vector2(0.5f, 1f), new Vector2(-20f, -208f), new Vector2(320f, 26f), 20,
+        // Stage 0 keeps the text the scene gives it; the later stages name themselves.
+        var stage = W.Label(scene, canvas, "Matchname", OpeningStage, new Vector2(0.5f, 1f), new Vector2(-40f, -224f), new Vector2(320f, 30f), 22,
             style: FontStyle.Bold);
-        var shieldObj = W.Element(scene, canvas, "CupOpponent", new Vector2(0.5f, 1f), new Vector2(160f, -208f), new Vector2(30f, 32f));
+        var shieldObj = W.Element(scene, canvas, "CupOpponent", new Vector2(0.5f, 1f), new Vector2(165f, -230f), new Vector2(56f, 60f));
         var image = shieldObj.AddComponent<Image>();
         image.PreserveAspect = true;
 

@@ -32,14 +32,16 @@ public static class MainMenuScene
 
         var shade = W.Element(scene, canvas, "LeftShade", new Vector2(0f, 0.5f), new Vector2(280f, 0f), new Vector2(560f, W.Height));
         shade.AddComponent<Panel>().Color = W.Shade;
-        W.Label(scene, canvas, "Title", "TOUCHLINE", new Vector2(0f, 1f), new Vector2(280f, -80f), new Vector2(520f, 90f), 78, style: FontStyle.Bold);
-        W.Label(scene, canvas, "Subtitle", "FOOTBALL CUP", new Vector2(0f, 1f), new Vector2(280f, -140f), new Vector2(520f, 36f), 28);
+        // Below the banner strip the ad manager keeps at the top of the screen, at every window size.
+        W.Label(scene, canvas, "Title", "TOUCHLINE", new Vector2(0f, 1f), new Vector2(280f, -140f), new Vector2(520f, 90f), 72, style: FontStyle.Bold);
+        W.Label(scene, canvas, "Subtitle", "FOOTBALL CUP", new Vector2(0f, 1f), new Vector2(280f, -195f), new Vector2(520f, 36f), 28);
 
-        var column = W.Element(scene, canvas, "MenuButtons", new Vector2(0f, 0.5f), new Vector2(280f, -30f), new Vector2(380f, 440f));
+        var column = W.Element(scene, canvas, "MenuButtons", new Vector2(0f, 0.5f), new Vector2(280f, -85f), new Vector2(380f, 440f));
         var c = column.Transform;
         var top = new Vector2(0.5f, 1f);
         var size = new Vector2(360f, 66f);
-        W.Button(scene, c, "FriendlyButton", "FRIENDLY", "button", top, new Vector2(0f, -33f), size, sounds, () => { cup.simpleGame(); entries.OnClick(); });
+        var friendly = W.Button(scene, c, "FriendlyButton", "FRIENDLY", "button", top, new Vector2(0f, -33f), size, sounds, () => { cup.simpleGame(); entries.OnClick(); });
+        friendly.FocusRole = FocusRole.Main;
         W.Button(scene, c, "CupButton", "CUP", "button", top, new Vector2(0f, -113f), size, sounds, () => { cup.tournament(); sounds.loadscene(FriendlyMatch.TeamSelectionScene); });
         W.Button(scene, c, "DuelButton", "PENALTY DUEL", "button_blue", top, new Vector2(0f, -193f), size, sounds, () => { cup.simpleGame(); entries.ResetValues(); entries.QuickPlay(DuelScene); });
         W.Button(scene, c, "TargetsButton", "TARGETS", "button_blue", top, new Vector2(0f, -273f), size, sounds, () => Challenge(entries, sounds, "targets"));
@@ -60,6 +62,11 @@ public static class MainMenuScene
         W.Button(scene, canvas, "KitsButton", "KITS", "button_red", bottom, new Vector2(-290f, 40f), small, sounds, () => sounds.loadscene("KitScreen"), 26);
         W.Button(scene, canvas, "RateButton", "RATE US", "button_grey", bottom, new Vector2(-110f, 40f), small, sounds, sounds.RateUS, 26);
         BuildSoundToggle(scene, canvas, sounds);
+        // A row above the shop, clear of the banner across the top.
+        W.Button(scene, canvas, "HelpButton", "HOW TO PLAY", "button_grey", bottom, new Vector2(-470f, 110f), small, sounds,
+            () => HelpKey.Open(host, Name, HelpMode.Match), 20);
+        W.Button(scene, canvas, "SettingsButton", "SETTINGS", "button_grey", bottom, new Vector2(-290f, 110f), small, sounds,
+            () => sounds.loadscene(SettingsScene.Name), 22);
         W.Button(scene, canvas, "QuitButton", "QUIT", "button_grey", new Vector2(1f, 1f), new Vector2(-110f, -40f), new Vector2(150f, 50f), sounds, sounds.Quit, 24);
 
         var loading = BuildTips(scene, canvas);
@@ -81,6 +88,8 @@ public static class MainMenuScene
         var front = W.Figure(scene, "MenuPlayer", "Argentina", new Vector3(1.45f, 0f, 0f), 195f);
         var back = W.Figure(scene, "MenuPlayerBack", "EEUU", new Vector3(1.45f, 0f, 1f), 195f, "walk");
         back.Transform.Rotation = front.Transform.Rotation;
+        // The user's own player: the kit worn on the kit screen, until the showcase starts through the teams.
+        Economy.EconomyMaterials.DressInWornKit(scene.Host, front.GetComponent<Engine.Rendering.FigureRenderer>());
         var showcase = front.AddComponent<MenuPlayerFadeControl>();
         showcase.backGuy = back;
         // A sideways drag turns the showcase; the player walking in turns with it.
@@ -133,12 +142,14 @@ public static class MainMenuScene
         W.Label(scene, b, "AgeTitle", "WELCOME!", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(600f, 50f), 42, style: FontStyle.Bold);
         W.Label(scene, b, "AgeQuestion", "Please confirm that you are 13 years of age or older.", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f),
             new Vector2(600f, 40f), 22);
-        W.Button(scene, b, "AgeYesButton", "I AM 13 OR OLDER", "button", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(360f, 64f), sounds, () =>
+        var yes = W.Button(scene, b, "AgeYesButton", "I AM 13 OR OLDER", "button", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(360f, 64f), sounds, () =>
         {
             cup.COnnfirm_Age();
             cover.SetActive(false);
             loading.SetActive(true);
         }, 26);
+        yes.FocusRole = FocusRole.Main;
+        cover.AddComponent<FocusScope>();
         return cover;
     }
 }

@@ -36,7 +36,7 @@ public static class MatchStartScene
         W.Label(scene, canvas, "Title", "MATCH DAY", new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(700f, 64f), 54, style: FontStyle.Bold);
         W.Label(scene, canvas, "Kind", Tournament_Manager.Tournament ? "CUP MATCH" : "FRIENDLY MATCH", new Vector2(0.5f, 1f), new Vector2(0f, -166f),
             new Vector2(700f, 34f), 26);
-        W.Label(scene, canvas, "Teams", local + "   VS   " + visit, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(900f, 50f), 40,
+        W.Label(scene, canvas, "Teams", local + "   VS   " + visit, new Vector2(0.5f, 1f), new Vector2(0f, -225f), new Vector2(900f, 50f), 40,
             style: FontStyle.Bold);
         var strip = W.Element(scene, canvas, "TipStrip", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(900f, 40f));
         strip.AddComponent<Panel>().Color = W.Shade;
@@ -49,9 +49,9 @@ public static class MatchStartScene
             new Vector2(180f, 56f), sounds, () => cut?.enable2nd(), 26);
         cut = IntroCameras.SecondCamera(scene, camera, cutButton.SceneObject, new Vector3(-3.6f, 1.4f, -4.4f), new Vector3(0f, 0.6f, 0f));
         W.Button(scene, canvas, "StartButton", "START", "button", new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(300f, 76f), sounds,
-            cut.startMatch, 38);
+            cut.startMatch, 38).FocusRole = FocusRole.Main;
         W.Button(scene, canvas, "BackButton", "MENU", "button_grey", new Vector2(0f, 0f), new Vector2(120f, 50f), new Vector2(180f, 56f), sounds,
-            () => sounds.loadscene(MainMenuScene.Name), 26);
+            () => sounds.loadscene(MainMenuScene.Name), 26).FocusRole = FocusRole.Back;
 
         if (host.Autoplay) flow.AddComponent<MenuAutopilot>().presses = ["StartButton"];
     }

@@ -8,5 +8,7 @@ public static class MenusContent
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         host.Scenes.Register(SelectTeamsScene.Name, SelectTeamsScene.Build);
         host.Scenes.Register(MatchStartScene.Name, MatchStartScene.Build);
+        host.Scenes.Register(HowToPlayScene.Name, HowToPlayScene.Build);
+        host.Scenes.Register(SettingsScene.Name, SettingsScene.Build);
     }
 }

@@ -14,7 +14,10 @@ public static class PauseMenuBuilder
 
     public static PauseScript Build(Scene scene)
     {
-        var canvas = W.Canvas(scene, "PauseCanvas", 60).Transform;
+        var layer = W.Canvas(scene, "PauseCanvas", 60);
+        // The pause button shares the play screen: only the shown menu takes the keyboard focus.
+        layer.GetComponent<Canvas>()!.Navigable = false;
+        var canvas = layer.Transform;
         var sounds = W.ButtonSounds(scene);
         var pause = scene.CreateObject("PauseManager").AddComponent<PauseScript>();
 
@@ -25,29 +28,54 @@ public static class PauseMenuBuilder
             // That button stops time at once, so the ad moment could never end.
             pause.adMoment = false;
             existing.OnClick.Add(pause.pause);
+            existing.FocusRole = FocusRole.Back;
             toggle = existing.Click;
         }
         else
         {
             var own = W.Button(scene, canvas, PauseButtonName, "", "pause", new Vector2(1f, 1f), new Vector2(-48f, -44f), new Vector2(56f, 56f),
                 sounds, pause.pause);
+            own.FocusRole = FocusRole.Back;
             toggle = own.Click;
         }
 
         var menu = W.Stretched(scene, canvas, "PauseMenu");
         menu.AddComponent<Panel>().Color = new Color(0f, 0f, 0f, 0.6f);
-        var box = W.Element(scene, menu.Transform, "PauseBox", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 400f));
+        menu.AddComponent<FocusScope>();
+        var box = W.Element(scene, menu.Transform, "PauseBox", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 480f));
         box.AddComponent<Panel>().Color = new Color(0.08f, 0.2f, 0.36f, 0.96f);
         var b = box.Transform;
         var size = new Vector2(340f, 66f);
         var top = new Vector2(0.5f, 1f);
         W.Label(scene, b, "PausedTitle", "PAUSED", top, new Vector2(0f, -55f), new Vector2(420f, 60f), 50, style: FontStyle.Bold);
-        W.Button(scene, b, "ResumeButton", "RESUME", "button", top, new Vector2(0f, -145f), size, sounds, toggle);
+        W.Button(scene, b, "ResumeButton", "RESUME", "button", top, new Vector2(0f, -145f), size, sounds, toggle).FocusRole = FocusRole.Back;
         W.Button(scene, b, "RestartButton", "RESTART", "button_blue", top, new Vector2(0f, -230f), size, sounds, () => pause.loadScene(scene.Name));
         W.Button(scene, b, "MainMenuButton", "MAIN MENU", "button_red", top, new Vector2(0f, -315f), size, sounds, () => pause.loadScene(MainMenuScene.Name));
+        var half = new Vector2(165f, 56f);
+        var settings = Overlay(scene, canvas, "SettingsOverlay");
+        var help = Overlay(scene, canvas, "HelpOverlay");
+        W.Button(scene, b, "SettingsButton", "SETTINGS", "button_grey", top, new Vector2(-87f, -400f), half, sounds, () => settings.SetActive(true), 24);
+        W.Button(scene, b, "HelpButton", "HELP", "button_grey", top, new Vector2(87f, -400f), half, sounds, () => help.SetActive(true), 24);
+        SettingsPanel.Build(scene, settings.Transform, sounds, () => settings.SetActive(false));
+        HelpPanel.Build(scene, help.Transform, sounds, HelpKey.ModeOf(scene.Name), () => help.SetActive(false));
+        settings.SetActive(false);
+        help.SetActive(false);
+        var helpKey = pause.AddComponent<HelpOverlay>();
+        helpKey.panel = help;
+        helpKey.pause = pause;
+
         menu.SetActive(false);
         pause.pausemenu = menu;
         return pause;
+    }
+
+    // Over the pause menu, holding the focus while shown.
+    private static SceneObject Overlay(Scene scene, Transform canvas, string name)
+    {
+        var cover = W.Stretched(scene, canvas, name);
+        cover.AddComponent<Panel>().Color = new Color(0f, 0f, 0f, 0.5f);
+        cover.AddComponent<FocusScope>();
+        return cover;
     }
 
     private static Button? FindButton(Scene scene, string name)

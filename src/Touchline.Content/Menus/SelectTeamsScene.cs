@@ -43,10 +43,10 @@ public static class SelectTeamsScene
         var playObj = scene.CreateObject("PlayMatch");
         var play = playObj.AddComponent<PlayMatchHUD>();
         play.loading = loading;
-        W.Button(scene, canvas, "PlayButton", "PLAY", "button", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(300f, 76f), sounds, play.OnClick, 38);
+        W.Button(scene, canvas, "PlayButton", "PLAY", "button", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(300f, 76f), sounds, play.OnClick, 38).FocusRole = FocusRole.Main;
         var back = playObj.AddComponent<LoadScene>();
         W.Button(scene, canvas, "BackButton", "BACK", "button_grey", new Vector2(0f, 0f), new Vector2(120f, 50f), new Vector2(180f, 56f), sounds,
-            () => back.LoadSceneName(MainMenuScene.Name), 26);
+            () => back.LoadSceneName(MainMenuScene.Name), 26).FocusRole = FocusRole.Back;
 
         if (host.Autoplay) playObj.AddComponent<MenuAutopilot>().presses = ["LocalUp", "VisitUp", "PlayButton"];
     }

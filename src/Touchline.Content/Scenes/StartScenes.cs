@@ -19,6 +19,10 @@ public static class StartScenes
         Placeholder(scene, "Touchline");
         // The ad manager outlives this scene and loads the main menu.
         Economy.AdManagerBuilder.Build(scene);
+        // F1 opens the help from every scene after this one.
+        var help = scene.CreateObject("HelpKey");
+        help.AddComponent<HelpKey>();
+        scene.Host.Scenes.KeepAcrossScenes(help);
     }
 
     private static PlaceholderScreen Placeholder(Scene scene, string caption)

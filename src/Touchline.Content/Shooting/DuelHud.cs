@@ -20,6 +20,8 @@ public static class DuelHud
         canvas.ReferenceWidth = 1280;
         canvas.ReferenceHeight = 720;
         canvas.SortOrder = 20;
+        // The keeper buttons belong to play; the result panel takes the focus when it shows.
+        canvas.Navigable = false;
         var c = canvasObj.Transform;
 
         var bar = scene.CreateObject("ScoreBar", c);
@@ -46,7 +48,10 @@ public static class DuelHud
         var restart = scene.CreateObject("RestartButton", panel.Transform);
         restart.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0.5f), new Vector2(115f, -70f), new Vector2(200f, 60f));
         restart.AddComponent<Image>().Color = ButtonColour;
-        restart.AddComponent<Button>().OnClick.Add(rules.OnClick_RestartGame);
+        var again = restart.AddComponent<Button>();
+        again.OnClick.Add(rules.OnClick_RestartGame);
+        again.FocusRole = FocusRole.Main;
+        panel.AddComponent<FocusScope>();
         Label(scene, "RestartLabel", restart.Transform, "AGAIN", Vector2.Zero, 30).Color = new Color(0.1f, 0.1f, 0.1f, 1f);
         // Leaving needs no detour through the pause menu.
         var menu = scene.CreateObject("MenuButton", panel.Transform);

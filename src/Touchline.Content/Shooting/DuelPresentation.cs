@@ -52,6 +52,7 @@ public static class DuelPresentation
         scene.CreateObject("SlowMotion").AddComponent<SlowMotion>();
 
         var user = Shooter(scene, "3D_shot", UserKit, "3D_shot");
+        Economy.EconomyMaterials.DressInWornKit(scene.Host, user.GetComponent<FigureRenderer>());
         var computer = Shooter(scene, Panelty_kick.ComputerShooterName, ComputerKit, Panelty_kick.ComputerClip);
         computer.SetActive(false);
         var placement = scene.CreateObject("Shooters").AddComponent<ShooterPlacement>();

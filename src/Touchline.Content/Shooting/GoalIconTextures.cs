@@ -1,9 +1,13 @@
 using Touchline.Engine.Rendering;
+using Touchline.Content.Textures;
 using Touchline.Engine.Resources;
 
 namespace Touchline.Content.Shooting;
 
-/// <summary>The goal icon's two faces, drawn in code: a plain ring for an ordinary goal, a gold star for a high-value one.</summary>
+/// <summary>
+/// The goal icon's two faces, drawn in code once per process: a plain ring for an ordinary goal, a gold star for a
+/// high-value one.
+/// </summary>
 public static class GoalIconTextures
 {
     public const string NormalPath = "Textures/goal_icon_normal";
@@ -16,9 +20,9 @@ public static class GoalIconTextures
         resources.Register(CriticalPath, Critical);
     }
 
-    public static Texture2D Normal() => Draw("GoalIconNormal", new Color(1f, 1f, 1f, 1f), 0);
+    public static Texture2D Normal() => ProcessTextures.Get(NormalPath, static () => Draw("GoalIconNormal", new Color(1f, 1f, 1f, 1f), 0));
 
-    public static Texture2D Critical() => Draw("GoalIconCritical", new Color(1f, 0.8f, 0.15f, 1f), 5);
+    public static Texture2D Critical() => ProcessTextures.Get(CriticalPath, static () => Draw("GoalIconCritical", new Color(1f, 0.8f, 0.15f, 1f), 5));
 
     /// <summary>A ring, with a star of <paramref name="points"/> points inside when there are any.</summary>
     private static Texture2D Draw(string name, Color color, int points)

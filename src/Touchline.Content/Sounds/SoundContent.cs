@@ -42,12 +42,15 @@ public static class SoundContent
         ("Sound/Match/final_minutes", SoundRecipes.FinalMinutes, true),
     ];
 
+    /// <summary>The tunes; the rest are effects.</summary>
+    internal static readonly HashSet<string> Music = ["Sound/BG_Football_Menu", "Sound/BG_Football_Fast", "Sound/Match/final_minutes"];
+
     public static void Register(GameHost host)
     {
         foreach (var (path, make, _) in Sounds)
         {
             string name = path[(path.LastIndexOf('/') + 1)..];
-            host.Resources.Register<AudioClip>(path, () => new AudioClip(name, make(), 1, Synth.Rate));
+            host.Resources.Register<AudioClip>(path, () => new AudioClip(name, make(), 1, Synth.Rate) { IsMusic = Music.Contains(path) });
         }
     }
 }

@@ -82,16 +82,7 @@ internal static class WardrobePainter
         for (int y = 12; y < 116; y++)
             for (int x = 12; x < 116; x++)
                 p.Texture.SetPixel(x, y, locked ? new Color(0, 0, 0, 0.45f) : Color.Clear);
-        if (locked)
-        {
-            var lockIcon = IconPainter.Lock(name + "_lock");
-            for (int y = 0; y < 128; y += 2)
-                for (int x = 0; x < 128; x += 2)
-                {
-                    var c = lockIcon.GetPixel(x, y);
-                    if (c.A > 0.5f) p.Texture.SetPixel(32 + x / 2, 32 + y / 2, c);
-                }
-        }
+        // The item keeps its own lock icon: the locked frame only dims and rims it, so one lock shows.
         return p.Texture;
     }
 

@@ -22,6 +22,7 @@ public sealed class DesktopCommandLine
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "A built-in player drives the user's controls in every mode" };
     private readonly Option<string?> size = new("--size") { Description = "Window and screen size (default 1280x720)", HelpName = "WxH" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write the last frame as a PNG (window or off-screen)", HelpName = "PATH" };
+    private readonly Option<string?> keys = new("--keys") { Description = "Press the comma-separated keys (e.g. Return,Down,Escape) one every 0.5 s from the start, window or headless", HelpName = "LIST" };
     private readonly Option<bool> monkey = new("--monkey") { Description = "Feed random input and hop between scenes" };
     private readonly Option<string?> writeIcons = new("--write-icons") { Description = "Paint the game's icon at every desktop size into DIR/<size>x<size>/touchline.png, then exit", HelpName = "DIR" };
 
@@ -30,7 +31,7 @@ public sealed class DesktopCommandLine
         Root = new RootCommand("Touchline: a football game for the desktop.")
         {
             headless, frames, seconds, scene, seed, prefs, printPrefs, listResources, stats,
-            until, repeat, autoplay, size, screenshot, monkey, writeIcons,
+            until, repeat, autoplay, size, screenshot, monkey, keys, writeIcons,
         };
         foreach (var option in Root.Options)
         {
@@ -51,6 +52,12 @@ public sealed class DesktopCommandLine
         prefs.Validators.Add(r => { if (r.GetValueOrDefault<string?>() is { Length: 0 }) r.AddError("--prefs needs a file path."); });
         screenshot.Validators.Add(r => { if (r.GetValueOrDefault<string?>() is { Length: 0 }) r.AddError("--screenshot needs a file path."); });
         writeIcons.Validators.Add(r => { if (r.GetValueOrDefault<string?>() is { Length: 0 }) r.AddError("--write-icons needs a folder."); });
+        keys.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string?>();
+            if (v != null && Input.KeyNames.TryParseList(v, out var bad) == null)
+                r.AddError($"--keys: '{bad}' is not a key name; use names such as Return, Escape, Space, Up, Down, Left, Right, A-Z, 0-9, F1-F12.");
+        });
         Root.Validators.Add(r =>
         {
             if (r.GetResult(repeat) != null && r.GetResult(until) == null) r.AddError("--repeat only works together with --until EVENT.");
@@ -99,9 +106,11 @@ public sealed class DesktopCommandLine
             Repeat = result.GetValue(repeat) ?? 0,
             Autoplay = result.GetValue(autoplay),
             Size = screen.Width > 0 ? screen : new ScreenSize(1280, 720),
+            SizeGiven = screen.Width > 0,
             Screenshot = result.GetValue(screenshot),
             Monkey = result.GetValue(monkey),
             WriteIcons = result.GetValue(writeIcons),
+            Keys = result.GetValue(keys) is { } list ? Input.KeyNames.TryParseList(list, out _) : null,
         };
     }
 }

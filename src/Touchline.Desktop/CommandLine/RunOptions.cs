@@ -19,11 +19,17 @@ public sealed record RunOptions
     public int Repeat { get; init; }
     public bool Autoplay { get; init; }
     public ScreenSize Size { get; init; } = new(1280, 720);
+
+    /// <summary>True when <c>--size</c> was given (it then wins over the remembered window size).</summary>
+    public bool SizeGiven { get; init; }
     public string? Screenshot { get; init; }
     public bool Monkey { get; init; }
 
     /// <summary><c>--write-icons DIR</c>: paint the icon files for a package, then exit.</summary>
     public string? WriteIcons { get; init; }
+
+    /// <summary>The keys of <c>--keys</c>, in order, or null.</summary>
+    public Engine.Input.Key[]? Keys { get; init; }
 
     /// <summary>The frame limit of a headless run: <c>--frames</c>, or <c>--seconds</c> × 60, whichever is smaller.</summary>
     public int? HeadlessFrameLimit

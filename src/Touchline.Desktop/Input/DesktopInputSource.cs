@@ -5,8 +5,7 @@ namespace Touchline.Desktop.Input;
 /// <summary>
 /// Fills the host's input frame from a <see cref="DeviceSnapshot"/>: screen y turned to grow upwards from the
 /// bottom-left, mouse buttons (the host makes the left one finger 0), keys, the gamepad with a dead zone on its
-/// stick, and the wheel as scroll and as a pinch. A scripted tap (Escape on the pause button) replaces the mouse
-/// for two frames.
+/// stick, and the wheel as scroll and as a pinch.
 /// </summary>
 public sealed class DesktopInputSource : IInputSource
 {
@@ -15,28 +14,12 @@ public sealed class DesktopInputSource : IInputSource
 
     private readonly DeviceSnapshot devices;
     private readonly WheelPinch pinch = new();
-    private Vector2 tapAt;
-    private int tapFrames;
 
     public DesktopInputSource(DeviceSnapshot devices) => this.devices = devices;
-
-    /// <summary>Presses the left button at <paramref name="screenPoint"/> (y up) for one frame and lifts it the next.</summary>
-    public void TapAt(Vector2 screenPoint)
-    {
-        tapAt = screenPoint;
-        tapFrames = 2;
-    }
 
     public void Fill(InputFrame frame)
     {
         var pointer = ToScreen(devices.MousePosition);
-        if (tapFrames > 0)
-        {
-            frame.PointerPosition = tapAt;
-            frame.SetPointerButton(0, tapFrames == 2);
-            tapFrames--;
-            return;
-        }
         frame.PointerPosition = pointer;
 
         bool anyButton = false;

@@ -17,6 +17,10 @@ internal static class RaylibDevices
         (GamepadButton.Y, Raylib_cs.GamepadButton.RightFaceUp),
         (GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
         (GamepadButton.Back, Raylib_cs.GamepadButton.MiddleLeft),
+        (GamepadButton.DPadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (GamepadButton.DPadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (GamepadButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (GamepadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     ];
 
     public static void Read(DeviceSnapshot s, int windowHeight)

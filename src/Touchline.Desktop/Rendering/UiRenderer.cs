@@ -52,7 +52,9 @@ internal sealed class UiRenderer
         if (r.Width <= 0f && r.Height <= 0f && e is not Text) return;
         var color = e.Color;
         var control = e.Control;
-        if (control != null && ReferenceEquals(control.TargetGraphic, e)) color *= control.CurrentTint;
+        bool isGraphic = control != null && ReferenceEquals(control.TargetGraphic, e);
+        if (isGraphic) color *= control!.CurrentTint;
+        if (isGraphic) DrawFocusRing(control!, r);
         if (color.A <= 0f) return;
         var tint = RaylibFrame.ToLibrary(color);
 
@@ -69,6 +71,18 @@ internal sealed class UiRenderer
                 break;
         }
     }
+
+    // Under the control itself, so the ring frames it and the caption stays on top; overlays drawn later cover it.
+    private void DrawFocusRing(Selectable control, Engine.Ui.ScreenRect r)
+    {
+        var focus = host.Ui.Focus;
+        if (!focus.Visible || !ReferenceEquals(focus.Focused, control)) return;
+        float pad = MathF.Max(4f, r.Height * 0.08f);
+        var ring = new Rectangle(r.X - pad, r.Y - pad, r.Width + pad * 2f, r.Height + pad * 2f);
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.25f, 8, MathF.Max(3f, pad * 0.6f), FocusColour);
+    }
+
+    private static readonly Color FocusColour = new(255, 214, 64, 255);
 
     private void DrawText(Text t, Engine.Ui.ScreenRect r, float scale, Color tint)
     {
@@ -121,7 +135,14 @@ internal sealed class UiRenderer
         // The shown part of the sprite shrinks with the fill: from the left keeps its left, from the bottom its bottom.
         float srcW = sw * fx, srcH = sh * fy;
         float srcY = sy + (sh - srcH);
-        Raylib.DrawTexturePro(textures.Get(sprite.Texture), new Rectangle(sx, srcY, srcW, srcH), new Rectangle(x, y, w, h), Vector2.Zero, 0f, tint);
+        var source = new Rectangle(sx, srcY, srcW, srcH);
+        if (img.Rotation != 0f)
+        {
+            // Turned about its centre; the library turns clockwise on a screen whose y points down.
+            Raylib.DrawTexturePro(textures.Get(sprite.Texture), source, new Rectangle(x + w * 0.5f, y + h * 0.5f, w, h), new Vector2(w * 0.5f, h * 0.5f), -img.Rotation, tint);
+            return;
+        }
+        Raylib.DrawTexturePro(textures.Get(sprite.Texture), source, new Rectangle(x, y, w, h), Vector2.Zero, 0f, tint);
     }
 
     private static void Fill(Image img, ref float x, ref float y, ref float w, ref float h, out float fx, out float fy)

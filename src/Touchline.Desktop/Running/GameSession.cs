@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Touchline.Content;
 using Touchline.Desktop.CommandLine;
 using Touchline.Desktop.Packaging;
@@ -24,6 +25,8 @@ public sealed class GameSession
     private int pendingMilestones;
     private int completedFlows;
     private string? flowScene;
+    private long heapAfterFirstRun = -1;
+    private long heapAfterLastRun = -1;
 
     private GameSession(RunOptions options, GameHost host, TextWriter err)
     {
@@ -38,6 +41,16 @@ public sealed class GameSession
 
     /// <summary>The random player of <c>--monkey</c>, or null.</summary>
     public Monkey? Monkey { get; private set; }
+
+    /// <summary>
+    /// Lays the <c>--keys</c> list over the input the host has now (the window's devices, or none headless);
+    /// nothing without the option.
+    /// </summary>
+    public void InstallKeys()
+    {
+        if (options.Keys == null) return;
+        Host.Input.Source = new Input.KeyScript(options.Keys, Host.Input.Source, Host.Time);
+    }
 
     /// <summary>Frames after which the run stops (the headless runner counts <c>--seconds</c> in here too).</summary>
     public int? FrameLimit { get; set; }
@@ -67,6 +80,9 @@ public sealed class GameSession
             exitCode = ExitFailure;
             return null;
         }
+        // Only a run that goes ahead may change the preference folder: a refused one above left it as it was.
+        (host.Prefs as JsonPreferenceStore)?.Claim();
+        (host.Settings as JsonPreferenceStore)?.Claim();
         var session = new GameSession(options, host, err);
         if (options.Monkey)
         {
@@ -80,25 +96,43 @@ public sealed class GameSession
 
     /// <summary>
     /// A host with the run's seed, preferences, screen and content (also used by <c>--list-resources</c>);
-    /// tests pass their own <paramref name="registerContent"/> in place of the game's.
+    /// tests pass their own <paramref name="registerContent"/> in place of the game's. The preference file is
+    /// opened read-only; <see cref="Start"/> claims it once the run goes ahead.
     /// </summary>
     public static GameHost CreateHost(RunOptions options, Action<GameHost>? registerContent = null, IPreferenceStore? prefs = null)
     {
         // The first log line says which build is running, for any report that quotes the log.
         ConsoleLog.Write(LogLevel.Info, GameVersion.Title);
         int seed = options.Seed ?? Environment.TickCount;
-        prefs ??= new JsonPreferenceStore(options.PrefsPath ?? PreferencePaths.DefaultFile(), ConsoleLog.Write);
+        var prefsPath = options.PrefsPath ?? PreferencePaths.DefaultFile();
+        // The stores' lines go through the host's log, so they are counted like every other line; the ones
+        // written while they open (before the host exists) wait for it.
+        GameHost? made = null;
+        var early = new List<(LogLevel Level, string Message)>();
+        void StoreLog(LogLevel level, string message)
+        {
+            if (made != null) made.Log.Write(level, message);
+            else early.Add((level, message));
+        }
+        prefs ??= JsonPreferenceStore.ReadOnly(prefsPath, StoreLog);
+        // The desktop's own settings sit beside the game's preferences, under the same file rules.
+        var settings = JsonPreferenceStore.ReadOnly(PreferencePaths.SettingsBeside(prefsPath), StoreLog);
         var host = new GameHost(new GameHostOptions
         {
             Seed = seed,
             Prefs = prefs,
+            Settings = settings,
             LogSink = ConsoleLog.Write,
             ScreenWidth = options.Size.Width,
             ScreenHeight = options.Size.Height,
             Autoplay = options.Autoplay,
             Headless = options.Headless,
         });
+        made = host;
+        foreach (var (level, message) in early) host.Log.Write(level, message);
         if (options.Seed == null) host.Log.Debug($"Random seed {seed} (--seed {seed} repeats this run).");
+        Game.Settings.UserSettings.ApplyAudio(host);
+        host.Screen.FullScreen = Game.Settings.UserSettings.FullScreen(host);
         (registerContent ?? GameContent.Register)(host);
         return host;
     }
@@ -133,6 +167,13 @@ public sealed class GameSession
     /// <summary>Stops at once (Ctrl+C, the window closed).</summary>
     public void Stop() => Finish(ExitOk);
 
+    /// <summary>Lets go of the preference file (every change is on disk already), so another run may take it.</summary>
+    public void Close()
+    {
+        (Host.Prefs as IDisposable)?.Dispose();
+        (Host.Settings as IDisposable)?.Dispose();
+    }
+
     private void Finish(int code)
     {
         if (Finished) return;
@@ -149,11 +190,16 @@ public sealed class GameSession
     // The flow restarts between frames, never inside the step that announced the milestone.
     private void HandleMilestones()
     {
+        bool first = completedFlows == 0;
         completedFlows += pendingMilestones;
         pendingMilestones = 0;
         flowScene ??= options.Scene ?? Host.Scenes.CurrentName;
-        if (completedFlows > options.Repeat)
+        bool last = completedFlows > options.Repeat;
+        // Two full collections per run at most, so the memory line compares like with like.
+        if (options.Stats && first) heapAfterFirstRun = GC.GetTotalMemory(forceFullCollection: true);
+        if (last)
         {
+            if (options.Stats) heapAfterLastRun = first ? heapAfterFirstRun : GC.GetTotalMemory(forceFullCollection: true);
             Finish(ExitOk);
             return;
         }
@@ -161,10 +207,24 @@ public sealed class GameSession
         Host.Scenes.Load(flowScene);
     }
 
-    /// <summary>The lines <c>--stats</c> prints at exit: the scene's own line when it has one, then the summary.</summary>
+    /// <summary>Managed heap after a full collection at the end of the first and of the last run (-1 until measured).</summary>
+    public (long AfterFirstRun, long AfterLastRun) HeapBytes => (heapAfterFirstRun, heapAfterLastRun);
+
+    /// <summary>
+    /// The lines <c>--stats</c> prints at exit: with <c>--until</c>, the managed heap after the first and the last
+    /// run; the scene's own line when it has one; then the summary.
+    /// </summary>
     public IEnumerable<string> StatsLines()
     {
-        var sceneLine = Host.SceneStatsLine();
+        if (heapAfterFirstRun >= 0)
+        {
+            // Stopped by a frame limit before the last run ended: there is no last figure to show.
+            yield return heapAfterLastRun < 0
+                ? string.Create(CultureInfo.InvariantCulture, $"memory: runs={completedFlows} heap_first_kb={heapAfterFirstRun / 1024}")
+                : string.Create(CultureInfo.InvariantCulture, $"memory: runs={completedFlows} heap_first_kb={heapAfterFirstRun / 1024} heap_last_kb={heapAfterLastRun / 1024}");
+        }
+        // A replayed key list always says where it ended.
+        var sceneLine = Host.SceneStatsLine() ?? (options.Keys != null ? "scene: " + Host.Scenes.CurrentName : null);
         if (sceneLine != null) yield return sceneLine;
         if (Monkey != null) yield return Monkey.StatsLine();
         yield return Stats.Line(Host.Time.RealTimeDouble, wall.Elapsed.TotalSeconds);

@@ -14,6 +14,7 @@ public static class HeadlessRunner
         var session = GameSession.Start(options, err, out int exitCode, registerContent);
         if (session == null) return exitCode;
         session.FrameLimit = options.HeadlessFrameLimit;
+        session.InstallKeys();
 
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {
@@ -28,6 +29,7 @@ public static class HeadlessRunner
         finally
         {
             Console.CancelKeyPress -= onCancel;
+            session.Close();
         }
 
         if (options.Stats)

@@ -10,7 +10,8 @@ public static class InfoCommands
     /// <summary>Every key of the preference file as <c>key&lt;TAB&gt;type&lt;TAB&gt;value</c>.</summary>
     public static int PrintPrefs(RunOptions options, TextWriter output)
     {
-        var store = new JsonPreferenceStore(options.PrefsPath ?? PreferencePaths.DefaultFile(), ConsoleLog.Write);
+        // Printing changes nothing: a bad file stays where it is, and a running game keeps its lock.
+        using var store = JsonPreferenceStore.ReadOnly(options.PrefsPath ?? PreferencePaths.DefaultFile(), ConsoleLog.Write);
         foreach (var (key, kind, value) in store.Entries())
         {
             output.WriteLine($"{Escape(key)}\t{KindName(kind)}\t{Escape(value)}");

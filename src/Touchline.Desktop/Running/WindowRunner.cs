@@ -1,11 +1,22 @@
 using Touchline.Desktop.CommandLine;
 using Touchline.Desktop.Window;
+using Touchline.Game.Settings;
 
 namespace Touchline.Desktop.Running;
 
 /// <summary>Runs the game in a desktop window: real frame times, until a stop condition or the window closes.</summary>
 public static class WindowRunner
 {
+    /// <summary>The window size the player left the game with, when it is one a window can have.</summary>
+    private static ScreenSize? RememberedSize(GameHost host)
+    {
+        int w = host.Settings.GetInt(SettingKeys.WindowWidth), h = host.Settings.GetInt(SettingKeys.WindowHeight);
+        if (w == 0 && h == 0) return null;
+        if (w >= 320 && h >= 240 && w <= ScreenSize.Largest && h <= ScreenSize.Largest) return new ScreenSize(w, h);
+        host.Log.Warn($"The remembered window size {w}x{h} is not usable; the window opens at the usual size.");
+        return null;
+    }
+
     public static int Run(RunOptions options, TextWriter output, TextWriter err)
     {
         // Opening a window without a display kills the process inside the drawing library: refuse first.
@@ -18,11 +29,24 @@ public static class WindowRunner
 
         var session = GameSession.Start(options, err, out int exitCode);
         if (session == null) return exitCode;
+        try
+        {
+            return Run(session, options, output, err);
+        }
+        finally
+        {
+            session.Close();
+        }
+    }
+
+    private static int Run(GameSession session, RunOptions options, TextWriter output, TextWriter err)
+    {
         session.FrameLimit = options.Frames;
 
         // Frame times are only worth measuring when frames do not wait for the display rate.
         bool uncapped = options.Stats && options.Frames != null;
-        var settings = new WindowSettings(options.Size.Width, options.Size.Height, uncapped, options.Screenshot != null);
+        var size = options.SizeGiven ? options.Size : RememberedSize(session.Host) ?? options.Size;
+        var settings = new WindowSettings(size.Width, size.Height, uncapped, options.Screenshot != null);
         GameWindow window;
         try
         {
@@ -38,6 +62,7 @@ public static class WindowRunner
         {
             // The window brings its own devices; the monkey stands in for them.
             session.Monkey?.Install();
+            session.InstallKeys();
             while (!session.Finished)
             {
                 if (window.CloseRequested)
@@ -50,6 +75,7 @@ public static class WindowRunner
                 if (options.Seconds is float s && window.SecondsOpen >= s) session.StopAtLimit();
             }
             code = session.ExitCode;
+            window.RememberSize();
             if (options.Screenshot != null && !window.SaveScreenshot(options.Screenshot, out var why))
             {
                 err.WriteLine($"touchline: no screenshot written: {why}.");

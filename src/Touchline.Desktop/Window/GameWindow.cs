@@ -83,7 +83,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Reads the devices and the window's own keys (F11, F3, Escape) and size for the coming frame.</summary>
     public void BeforeFrame()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Game.Settings.UserSettings.SetFullScreen(host, !Raylib.IsWindowFullscreen());
+        // The settings screen and F11 both ask through the screen; the window follows.
+        if (host.Screen.FullScreen != Raylib.IsWindowFullscreen()) ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
         if (Raylib.IsWindowResized() || host.Screen.Width != Raylib.GetScreenWidth() || host.Screen.Height != Raylib.GetScreenHeight())
             host.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -91,8 +93,14 @@ internal sealed class GameWindow : IDisposable
         ApplyFrameRate();
 
         RaylibDevices.Read(devices, Raylib.GetScreenHeight());
-        // Escape taps the current scene's pause button, where the game has one on screen.
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) PauseButtons.Press(host, input);
+    }
+
+    /// <summary>Keeps the window's size for the next run (not a full-screen size).</summary>
+    public void RememberSize()
+    {
+        if (Raylib.IsWindowFullscreen()) return;
+        host.Settings.SetInt(Game.Settings.SettingKeys.WindowWidth, Raylib.GetScreenWidth());
+        host.Settings.SetInt(Game.Settings.SettingKeys.WindowHeight, Raylib.GetScreenHeight());
     }
 
     private void ToggleFullscreen()

@@ -199,24 +199,15 @@ public sealed partial class Animator : Component
         var local = state == null ? Vector3.Zero : state.RootVelocity * (dt * Speed * state.Speed);
         DeltaPosition = local == Vector3.Zero ? Vector3.Zero : Vector3.Transform(local, Transform.Rotation);
         DeltaRotation = Quaternion.Identity;
-        if (HandlesMove()) Host.Lifecycle.RunAnimationMove(SceneObject);
-        else if (ApplyRootMotion && DeltaPosition != Vector3.Zero) Transform.Position += DeltaPosition;
+        // A component that takes the move callback moves the object itself; without one the animator applies it.
+        bool moved = Host.Lifecycle.RunAnimationMove(SceneObject);
+        if (!moved && ApplyRootMotion && DeltaPosition != Vector3.Zero) Transform.Position += DeltaPosition;
 
         Host.Lifecycle.RunAnimationIK(SceneObject, 0);
         Reach(AvatarGoal.LeftHand, BodyBone.LeftUpperArm, BodyBone.LeftLowerArm, BodyBone.LeftHand);
         Reach(AvatarGoal.RightHand, BodyBone.RightUpperArm, BodyBone.RightLowerArm, BodyBone.RightHand);
         Reach(AvatarGoal.LeftFoot, BodyBone.LeftUpperLeg, BodyBone.LeftLowerLeg, BodyBone.LeftFoot);
         Reach(AvatarGoal.RightFoot, BodyBone.RightUpperLeg, BodyBone.RightLowerLeg, BodyBone.RightFoot);
-    }
-
-    private bool HandlesMove()
-    {
-        var comps = SceneObject.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i].IsActiveAndEnabled && ComponentTypeInfo.For(comps[i].GetType()).AnimationMove) return true;
-        }
-        return false;
     }
 
     private void Reach(AvatarGoal goal, BodyBone upper, BodyBone lower, BodyBone end)

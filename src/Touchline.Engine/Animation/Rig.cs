@@ -9,11 +9,14 @@ namespace Touchline.Engine.Animation;
 /// </summary>
 public sealed class Rig
 {
+    private readonly bool[] changed;
+
     public Rig(Transform[] bones)
     {
         Bones = bones;
         BindPositions = new Vector3[bones.Length];
         BindRotations = new Quaternion[bones.Length];
+        changed = new bool[bones.Length];
         for (int i = 0; i < bones.Length; i++)
         {
             BindPositions[i] = bones[i].LocalPosition;
@@ -36,14 +39,21 @@ public sealed class Rig
         return -1;
     }
 
-    /// <summary>Writes a pose to the bones.</summary>
+    /// <summary>Writes a pose to the bones, then marks the moved bones' subtrees once for the whole pose.</summary>
     public void Apply(Pose pose)
     {
+        var moved = changed;
+        bool any = false;
         for (int i = 0; i < Bones.Length; i++)
         {
-            var b = Bones[i];
-            if (b.LocalPosition != pose.Positions[i]) b.LocalPosition = pose.Positions[i];
-            if (b.LocalRotation != pose.Rotations[i]) b.LocalRotation = pose.Rotations[i];
+            moved[i] = Bones[i].SetLocalPoseSilently(pose.Positions[i], pose.Rotations[i]);
+            any |= moved[i];
+        }
+        if (!any) return;
+        int pass = Transform.NewMarkPass();
+        for (int i = 0; i < Bones.Length; i++)
+        {
+            if (moved[i]) Bones[i].MarkDirtyInPass(pass);
         }
     }
 }

@@ -15,6 +15,9 @@ public sealed class AudioClip
     }
 
     public string Name { get; }
+
+    /// <summary>Music follows the music volume; everything else the effects volume.</summary>
+    public bool IsMusic { get; init; }
     public float[] Samples { get; }
     public int Channels { get; }
     public int Frequency { get; }

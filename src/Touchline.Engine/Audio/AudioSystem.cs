@@ -13,6 +13,9 @@ public sealed class AudioSystem
     private readonly Stack<AudioVoice> pool = new();
     private IAudioBackend backend = new SilentAudioBackend();
     private float masterVolume = 1f;
+    private float userVolume = 1f;
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
     private bool paused;
     private int nextVoiceId;
 
@@ -43,6 +46,16 @@ public sealed class AudioSystem
             backend.SetMasterVolume(masterVolume);
         }
     }
+
+    /// <summary>
+    /// The player's own volumes from the settings screen, 0..1, over <see cref="MasterVolume"/> (which the game's
+    /// mute and pause drive): overall, then music or effects by the clip.
+    /// </summary>
+    public float UserVolume { get => userVolume; set => userVolume = Volume01(value); }
+    public float MusicVolume { get => musicVolume; set => musicVolume = Volume01(value); }
+    public float EffectsVolume { get => effectsVolume; set => effectsVolume = Volume01(value); }
+
+    private static float Volume01(float v) => Math.Clamp(float.IsNaN(v) ? 0 : v, 0f, 1f);
 
     /// <summary>Pauses all output (pause menu, lost window focus); voices hold their place.</summary>
     public bool Paused
@@ -144,13 +157,13 @@ public sealed class AudioSystem
     public void Render(Span<float> output, int sampleRate)
     {
         output.Clear();
-        if (paused || masterVolume <= 0 || sampleRate <= 0) return;
+        if (paused || masterVolume <= 0 || userVolume <= 0 || sampleRate <= 0) return;
         int frames = output.Length / 2;
         for (int i = 0; i < voices.Count; i++)
         {
             var v = voices[i];
             if (v.Source != null && !v.OneShot && v.Source.IsPaused) continue;
-            float gain = v.Volume * masterVolume;
+            float gain = v.Volume * masterVolume * userVolume * (v.Clip.IsMusic ? musicVolume : effectsVolume);
             if (gain <= 0) continue;
             float left = gain * MathF.Min(1f, 1f - v.Pan), right = gain * MathF.Min(1f, 1f + v.Pan);
             var clip = v.Clip;

@@ -21,7 +21,7 @@ public abstract class Component
     /// </summary>
     internal bool Runs;
 
-    /// <summary>The type's steps and execution order, set when the component joins the host.</summary>
+    /// <summary>The type's steps and execution order, set when the component is attached to its object.</summary>
     internal ComponentTypeInfo TypeInfo = null!;
 
     public SceneObject SceneObject { get; internal set; } = null!;

@@ -13,6 +13,7 @@ internal sealed class ComponentTypeInfo
     public bool LateUpdate { get; private init; }
     public bool AnimationMove { get; private init; }
     public bool AnimationIK { get; private init; }
+    public bool HasAnimationHooks => AnimationMove || AnimationIK;
 
     /// <summary>The type's place in every step (see <see cref="ExecutionOrder"/>).</summary>
     public int Order { get; private init; }

@@ -30,6 +30,7 @@ public sealed class GameHost
         Time = new GameTime();
         Random = new GameRandom(options.Seed);
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
+        Settings = options.Settings ?? new MemoryPreferenceStore();
         Resources = new ResourceStore(Log);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
@@ -52,6 +53,9 @@ public sealed class GameHost
     public GameTime Time { get; }
     public GameRandom Random { get; }
     public IPreferenceStore Prefs { get; }
+
+    /// <summary>Volumes, window and hints seen: the player's desktop settings, in their own file beside the preferences.</summary>
+    public IPreferenceStore Settings { get; }
     public ResourceStore Resources { get; }
     public Lifecycle Lifecycle { get; }
     public RoutineScheduler Routines { get; }
@@ -113,7 +117,7 @@ public sealed class GameHost
     {
         LastMilestone = milestone;
         MilestoneCount++;
-        Log.Info($"Milestone: {milestone}");
+        Log.Info(Milestones.LogLine(milestone));
         MilestoneReached?.Invoke(milestone);
     }
 
@@ -131,7 +135,7 @@ public sealed class GameHost
         try { stats.AppendStats(line); }
         catch (Exception e)
         {
-            Log.Error($"Scene stats of {stats.GetType().Name} failed: {e.GetType().Name}: {e.Message}");
+            Log.Error($"Scene stats of {stats.GetType().Name} failed: {FailureText.Describe(e)}");
             line.Length = mark;
         }
         if (line.Length == mark + 1) line.Length = mark;
@@ -214,6 +218,9 @@ public sealed class GameHost
 
     // ---- Lookups over active objects of the current and the long-lived scene ----
 
+    /// <summary>The active objects of the current scene, then of the long-lived one, in creation order.</summary>
+    internal FindableObjects FindableObjects => new(Scenes);
+
     public SceneObject? Find(string name)
     {
         int slash = name.IndexOf('/', StringComparison.Ordinal);
@@ -223,21 +230,18 @@ public sealed class GameHost
             var t = root?.Transform.Find(name[(slash + 1)..]);
             return t != null && t.SceneObject.ActiveInHierarchy ? t.SceneObject : null;
         }
-        return FirstIn(Scenes.Current, name, byTag: false) ?? FirstIn(Scenes.Persistent, name, byTag: false);
+        foreach (var o in FindableObjects)
+        {
+            if (o.Name == name) return o;
+        }
+        return null;
     }
 
     public SceneObject? FindWithTag(string tag)
     {
-        return FirstIn(Scenes.Current, tag, byTag: true) ?? FirstIn(Scenes.Persistent, tag, byTag: true);
-    }
-
-    private static SceneObject? FirstIn(Scene scene, string key, bool byTag)
-    {
-        var objs = scene.Objects;
-        for (int i = 0; i < objs.Count; i++)
+        foreach (var o in FindableObjects)
         {
-            var o = objs[i];
-            if ((byTag ? o.Tag : o.Name) == key && IsFindable(o)) return o;
+            if (o.Tag == tag) return o;
         }
         return null;
     }
@@ -252,58 +256,35 @@ public sealed class GameHost
 
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        for (int s = 0; s < 2; s++)
+        foreach (var o in FindableObjects)
         {
-            var scene = s == 0 ? Scenes.Current : Scenes.Persistent;
-            var objs = scene.Objects;
-            for (int i = 0; i < objs.Count; i++)
-            {
-                if (objs[i].Tag == tag && IsFindable(objs[i])) results.Add(objs[i]);
-            }
+            if (o.Tag == tag) results.Add(o);
         }
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on an active object (enabled or not), or null.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
-        for (int s = 0; s < 2; s++)
+        foreach (var o in FindableObjects)
         {
-            var scene = s == 0 ? Scenes.Current : Scenes.Persistent;
-            var objs = scene.Objects;
-            for (int i = 0; i < objs.Count; i++)
-            {
-                if (!IsFindable(objs[i])) continue;
-                var comps = objs[i].Components;
-                for (int j = 0; j < comps.Count; j++)
-                {
-                    if (comps[j] is T t && !comps[j].IsDestroyed) return t;
-                }
-            }
+            var found = o.GetComponent<T>();
+            if (found != null) return found;
         }
         return null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> on an active object (a new list: call it at start, not per frame).</summary>
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var list = new List<T>();
-        for (int s = 0; s < 2; s++)
-        {
-            var scene = s == 0 ? Scenes.Current : Scenes.Persistent;
-            var objs = scene.Objects;
-            for (int i = 0; i < objs.Count; i++)
-            {
-                if (!IsFindable(objs[i])) continue;
-                var comps = objs[i].Components;
-                for (int j = 0; j < comps.Count; j++)
-                {
-                    if (comps[j] is T t && !comps[j].IsDestroyed) list.Add(t);
-                }
-            }
-        }
+        FindObjectsOfType(list);
         return list;
     }
 
-    private static bool IsFindable(SceneObject o) => o.ActiveInHierarchy && o.Live && !o.IsDestroyed;
+    public void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        foreach (var o in FindableObjects) o.GetComponents(results);
+    }
 
     // ---- Making and destroying ----
 

@@ -72,7 +72,6 @@ public sealed class Lifecycle
 
     private void Register(Component c)
     {
-        c.TypeInfo = ComponentTypeInfo.For(c.GetType());
         // Placed in the step lists at the next frame's start: nothing new runs a step before it has started,
         // and the lists are never reshuffled under a loop that walks them.
         placing.Add(c);
@@ -197,65 +196,62 @@ public sealed class Lifecycle
             }
             else if (c.State is ComponentState.Destroyed or ComponentState.Started) any = true;
         }
-        if (any) pendingStart.RemoveAll(static c => c.State is ComponentState.Started or ComponentState.Destroyed);
+        if (any) Drop(pendingStart, started: true);
     }
 
-    internal void RunUpdate()
+    internal void RunUpdate() => RunStep(updates, HostStep.Update);
+
+    internal void RunFixedUpdate() => RunStep(fixedUpdates, HostStep.FixedUpdate);
+
+    internal void RunLateUpdate() => RunStep(lateUpdates, HostStep.LateUpdate);
+
+    private void RunStep(List<Component> components, HostStep step)
     {
         // PERF: a span over the list; components added meanwhile have not started, so they are not missed.
-        var list = CollectionsMarshal.AsSpan(updates);
+        var list = CollectionsMarshal.AsSpan(components);
         for (int i = 0; i < list.Length; i++)
         {
             var c = list[i];
             if (!c.Runs) continue;
-            try { c.Update(); } catch (Exception e) { ReportFailure(c, HostStep.Update, e); }
+            try
+            {
+                switch (step)
+                {
+                    case HostStep.Update: c.Update(); break;
+                    case HostStep.FixedUpdate: c.FixedUpdate(); break;
+                    default: c.LateUpdate(); break;
+                }
+            }
+            catch (Exception e) { ReportFailure(c, step, e); }
         }
     }
 
-    internal void RunFixedUpdate()
+    /// <summary>
+    /// The animation-move callbacks of the components on <paramref name="obj"/> (called by the animation step);
+    /// false when none of them is active and enabled, so the animator moves the object itself.
+    /// </summary>
+    public bool RunAnimationMove(SceneObject obj)
     {
-        // PERF: a span over the list; components added meanwhile have not started, so they are not missed.
-        var list = CollectionsMarshal.AsSpan(fixedUpdates);
-        for (int i = 0; i < list.Length; i++)
+        bool any = false;
+        var hooks = obj.AnimationHooks;
+        for (int i = 0; i < hooks.Length; i++)
         {
-            var c = list[i];
-            if (!c.Runs) continue;
-            try { c.FixedUpdate(); } catch (Exception e) { ReportFailure(c, HostStep.FixedUpdate, e); }
-        }
-    }
-
-    internal void RunLateUpdate()
-    {
-        // PERF: a span over the list; components added meanwhile have not started, so they are not missed.
-        var list = CollectionsMarshal.AsSpan(lateUpdates);
-        for (int i = 0; i < list.Length; i++)
-        {
-            var c = list[i];
-            if (!c.Runs) continue;
-            try { c.LateUpdate(); } catch (Exception e) { ReportFailure(c, HostStep.LateUpdate, e); }
-        }
-    }
-
-    /// <summary>The animation-move callbacks of the components on <paramref name="obj"/> (called by the animation step).</summary>
-    public void RunAnimationMove(SceneObject obj)
-    {
-        var comps = obj.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (!c.IsActiveAndEnabled || c.TypeInfo?.AnimationMove != true) continue;
+            var c = hooks[i];
+            if (!c.TypeInfo.AnimationMove || !c.IsActiveAndEnabled) continue;
+            any = true;
             try { c.OnAnimationMove(); } catch (Exception e) { ReportFailure(c, HostStep.AnimationMove, e); }
         }
+        return any;
     }
 
     /// <summary>The hand-reach callbacks of the components on <paramref name="obj"/> (called by the animation step).</summary>
     public void RunAnimationIK(SceneObject obj, int layer)
     {
-        var comps = obj.Components;
-        for (int i = 0; i < comps.Count; i++)
+        var hooks = obj.AnimationHooks;
+        for (int i = 0; i < hooks.Length; i++)
         {
-            var c = comps[i];
-            if (!c.IsActiveAndEnabled || c.TypeInfo?.AnimationIK != true) continue;
+            var c = hooks[i];
+            if (!c.TypeInfo.AnimationIK || !c.IsActiveAndEnabled) continue;
             try { c.OnAnimationIK(layer); } catch (Exception e) { ReportFailure(c, HostStep.AnimationIK, e); }
         }
     }
@@ -309,17 +305,22 @@ public sealed class Lifecycle
         if (root.IsDestroyed) return;
         treeScratch.Clear();
         CollectTree(root, treeScratch);
-        foreach (var obj in treeScratch)
+        // PERF: index loops; a foreach over the read-only component lists would box an enumerator per object.
+        for (int i = 0; i < treeScratch.Count; i++)
         {
-            foreach (var c in obj.Components)
+            var comps = treeScratch[i].Components;
+            for (int j = 0; j < comps.Count; j++)
             {
-                if (c.EnabledCalled) Disable(c);
+                if (comps[j].EnabledCalled) Disable(comps[j]);
             }
         }
-        foreach (var obj in treeScratch)
+        for (int i = 0; i < treeScratch.Count; i++)
         {
-            foreach (var c in obj.Components)
+            var obj = treeScratch[i];
+            var comps = obj.Components;
+            for (int j = 0; j < comps.Count; j++)
             {
+                var c = comps[j];
                 bool created = c.State is ComponentState.Created or ComponentState.Started;
                 c.State = ComponentState.Destroyed;
                 if (created)
@@ -362,12 +363,25 @@ public sealed class Lifecycle
     {
         if (!listsDirty) return;
         listsDirty = false;
-        updates.RemoveAll(static c => c.State == ComponentState.Destroyed);
-        fixedUpdates.RemoveAll(static c => c.State == ComponentState.Destroyed);
-        lateUpdates.RemoveAll(static c => c.State == ComponentState.Destroyed);
-        pendingStart.RemoveAll(static c => c.State == ComponentState.Destroyed);
+        Drop(updates, started: false);
+        Drop(fixedUpdates, started: false);
+        Drop(lateUpdates, started: false);
+        Drop(pendingStart, started: false);
         host.Scenes.Current.RemoveDestroyed();
         host.Scenes.Persistent.RemoveDestroyed();
+    }
+
+    // Drops the destroyed (and, asked, the started) components in place, keeping the others in their order.
+    private static void Drop(List<Component> list, bool started)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.State == ComponentState.Destroyed || (started && c.State == ComponentState.Started)) continue;
+            list[kept++] = c;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     // ---- Failures ----
@@ -379,6 +393,6 @@ public sealed class Lifecycle
         if ((c.LoggedSteps & bit) != 0) return;
         c.LoggedSteps |= bit;
         FailureCount++;
-        host.Log.Error($"{step} of {c.GetType().Name} on '{c.SceneObject?.Path}' failed: {e.GetType().Name}: {e.Message}");
+        host.Log.Error($"{step} of {c.GetType().Name} on '{c.SceneObject?.Path}' failed: {FailureText.Describe(e)}");
     }
 }

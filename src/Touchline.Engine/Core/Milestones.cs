@@ -16,4 +16,13 @@ public static class Milestones
     public const string ChallengeEnd = "challenge-end";
 
     public static bool IsKnown(string name) => name is FullTime or DuelEnd or ChallengeEnd;
+
+    /// <summary>The log line announcing <paramref name="name"/>; made once for the known milestones, so an end of play builds no text.</summary>
+    internal static string LogLine(string name) => name switch
+    {
+        FullTime => "Milestone: " + FullTime,
+        DuelEnd => "Milestone: " + DuelEnd,
+        ChallengeEnd => "Milestone: " + ChallengeEnd,
+        _ => "Milestone: " + name,
+    };
 }

@@ -27,6 +27,12 @@ public sealed class SceneObject
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>
+    /// PERF: the components whose type takes animation-move or hand-reach callbacks, kept as they are added and
+    /// removed, so an animator does not scan every component of its object each frame.
+    /// </summary>
+    internal Component[] AnimationHooks { get; private set; } = [];
+
     /// <summary>Scene order of creation; lookups that return "the first" object follow it.</summary>
     internal long CreationIndex { get; set; }
 
@@ -68,12 +74,28 @@ public sealed class SceneObject
     {
         if (component.SceneObject != null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObject.Path}'; make a new one instead.");
         component.SceneObject = this;
+        component.TypeInfo = ComponentTypeInfo.For(component.GetType());
         components.Add(component);
+        if (component.TypeInfo.HasAnimationHooks) RefreshAnimationHooks();
         Host.Lifecycle.OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        if (component.TypeInfo.HasAnimationHooks) RefreshAnimationHooks();
+    }
+
+    private void RefreshAnimationHooks()
+    {
+        var hooks = new List<Component>();
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i].TypeInfo.HasAnimationHooks) hooks.Add(components[i]);
+        }
+        AnimationHooks = hooks.ToArray();
+    }
 
     public T? GetComponent<T>() where T : class
     {

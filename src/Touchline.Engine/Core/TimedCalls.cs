@@ -9,7 +9,9 @@ namespace Touchline.Engine.Core;
 /// </summary>
 public sealed class TimedCalls
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    // PERF: one call per component type and operation name, made the first time it is asked for, so scheduling
+    // during play allocates nothing (null: the type has no such parameterless operation).
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> Operations = new();
 
     private readonly GameHost host;
     private readonly List<Entry> entries = new();
@@ -22,22 +24,17 @@ public sealed class TimedCalls
 
     internal void Schedule(Component owner, string methodName, float delay, float interval)
     {
-        var method = Methods.GetOrAdd((owner.GetType(), methodName), static k =>
-            k.Item1.GetMethod(k.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
-        if (method == null)
+        var operation = Operations.GetOrAdd((owner.GetType(), methodName), static k => Bind(k.Item1, k.Item2));
+        if (operation == null)
         {
             host.Log.Warn($"Timed call '{methodName}' not found on {owner}.");
             return;
         }
-        // A method that returns something cannot bind to Action; call it through reflection instead.
-        Action action = method.ReturnType == typeof(void)
-            ? (Action)Delegate.CreateDelegate(typeof(Action), owner, method)
-            : () => method.Invoke(owner, null);
-        Add(new Entry(owner, methodName, action, host.Time.TimeDouble + Math.Max(0f, delay), interval));
+        Add(new Entry(owner, methodName, operation, null, host.Time.TimeDouble + Math.Max(0f, delay), interval));
     }
 
     internal void Schedule(Component owner, Action action, float delay, float interval) =>
-        Add(new Entry(owner, null, action, host.Time.TimeDouble + Math.Max(0f, delay), interval));
+        Add(new Entry(owner, null, null, action, host.Time.TimeDouble + Math.Max(0f, delay), interval));
 
     internal bool IsPending(Component owner, string methodName)
     {
@@ -49,8 +46,19 @@ public sealed class TimedCalls
     /// <summary>Cancels the owner's calls with this name, or all of them when the name is null.</summary>
     internal void Cancel(Component owner, string? methodName)
     {
-        foreach (var e in entries) if (e.Owner == owner && (methodName == null || e.Name == methodName)) e.Cancelled = true;
-        foreach (var e in added) if (e.Owner == owner && (methodName == null || e.Name == methodName)) e.Cancelled = true;
+        Cancel(entries, owner, methodName);
+        Cancel(added, owner, methodName);
+    }
+
+    private static void Cancel(List<Entry> list, Component owner, string? methodName)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e.Owner != owner || (methodName != null && e.Name != methodName)) continue;
+            e.Cancelled = true;
+            list[i] = e;
+        }
     }
 
     private void Add(Entry e)
@@ -68,15 +76,31 @@ public sealed class TimedCalls
         {
             var e = entries[i];
             if (e.Cancelled) continue;
-            if (e.Owner.IsDestroyed) { e.Cancelled = true; continue; }
+            if (e.Owner.IsDestroyed)
+            {
+                e.Cancelled = true;
+                entries[i] = e;
+                continue;
+            }
             if (now < e.FireAt) continue;
             if (e.Interval > 0f) e.FireAt += e.Interval;
             else e.Cancelled = true;
-            try { e.Action(); }
+            // Written back before the call, so the call can cancel itself or its owner's other calls.
+            entries[i] = e;
+            try
+            {
+                if (e.Operation != null) e.Operation(e.Owner);
+                else e.Action!();
+            }
             catch (Exception ex) { host.Lifecycle.ReportFailure(e.Owner, HostStep.TimedCall, ex); }
         }
         running = false;
-        entries.RemoveAll(static e => e.Cancelled);
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (!entries[i].Cancelled) entries[kept++] = entries[i];
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
         if (added.Count > 0)
         {
             entries.AddRange(added);
@@ -84,13 +108,25 @@ public sealed class TimedCalls
         }
     }
 
-    private sealed class Entry(Component owner, string? name, Action action, double fireAt, float interval)
+    private static Action<Component>? Bind(Type type, string name)
     {
-        public Component Owner { get; } = owner;
-        public string? Name { get; } = name;
-        public Action Action { get; } = action;
-        public double FireAt { get; set; } = fireAt;
-        public float Interval { get; } = interval;
-        public bool Cancelled { get; set; }
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (method == null) return null;
+        // A method that returns something cannot bind to an action; call it through reflection instead.
+        if (method.ReturnType != typeof(void)) return owner => method.Invoke(owner, null);
+        var open = typeof(TimedCalls).GetMethod(nameof(Open), BindingFlags.Static | BindingFlags.NonPublic)!;
+        return (Action<Component>)open.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
+    }
+
+    // An open delegate over the declaring type: one per type and name, called with whichever component owns the call.
+    private static Action<Component> Open<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)owner);
+    }
+
+    private record struct Entry(Component Owner, string? Name, Action<Component>? Operation, Action? Action, double FireAt, float Interval)
+    {
+        public bool Cancelled;
     }
 }

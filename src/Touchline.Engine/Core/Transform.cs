@@ -19,6 +19,8 @@ public sealed class Transform
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
     private int version;
+    private int markedInPass;
+    private static int lastPass;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -287,6 +289,34 @@ public sealed class Transform
     private void MarkChildrenDirty()
     {
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    /// <summary>
+    /// Sets the local position and rotation without marking anything; the caller marks the changed transforms
+    /// with <see cref="MarkDirtyInPass"/> afterwards. True when either value changed.
+    /// </summary>
+    internal bool SetLocalPoseSilently(Vector3 position, Quaternion rotation)
+    {
+        bool changed = false;
+        if (localPosition != position) { localPosition = position; changed = true; }
+        if (localRotation != rotation) { localRotation = Quaternion.Normalize(rotation); changed = true; }
+        return changed;
+    }
+
+    /// <summary>A fresh pass number for <see cref="MarkDirtyInPass"/> (hosts may run on several threads in tests).</summary>
+    internal static int NewMarkPass() => Interlocked.Increment(ref lastPass);
+
+    /// <summary>
+    /// Marks this subtree as <see cref="MarkDirty"/> does, but skips transforms already marked in the same pass:
+    /// a pose that moves a bone and its children walks each transform once.
+    /// </summary>
+    internal void MarkDirtyInPass(int pass)
+    {
+        if (markedInPass == pass) return;
+        markedInPass = pass;
+        version++;
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirtyInPass(pass);
     }
 
     private void Refresh()

@@ -9,4 +9,8 @@ public enum GamepadButton
     Y,
     Start,
     Back,
+    DPadUp,
+    DPadDown,
+    DPadLeft,
+    DPadRight,
 }

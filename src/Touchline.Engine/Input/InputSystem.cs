@@ -24,6 +24,11 @@ public sealed partial class InputSystem
     private int lastTapCount;
     private bool suppressed;
     private bool sampledOnce;
+    // What an overlay took stays its own until let go, so its release (or its drag) reaches nothing beneath.
+    private readonly bool[] swallowedKeys = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] swallowedPad = new bool[Enum.GetValues<GamepadButton>().Length];
+    private readonly bool[] swallowedPointer = new bool[InputFrame.PointerButtonCount];
+    private readonly List<int> swallowedFingers = new(InputFrame.FingerCapacity);
 
     internal InputSystem(Core.GameHost host) => Host = host;
 
@@ -59,6 +64,12 @@ public sealed partial class InputSystem
     public bool GetKeyUp(Key key) => !suppressed && !current.IsKeyHeld(key) && previous.IsKeyHeld(key);
 
     public bool GetGamepadButton(GamepadButton button) => !suppressed && current.IsGamepadButtonHeld(button);
+    /// <summary>The gamepad's left stick after the dead zone, y up.</summary>
+    public Vector2 GamepadStick => suppressed ? Vector2.Zero : current.LeftStick;
+
+    /// <summary>The device the player used last (a key or pad button going down, the stick pushed, the mouse or a finger).</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
     public bool GetGamepadButtonDown(GamepadButton button) => !suppressed && current.IsGamepadButtonHeld(button) && !previous.IsGamepadButtonHeld(button);
 
     /// <summary>Any key, pointer button or gamepad button went down this frame.</summary>
@@ -74,8 +85,70 @@ public sealed partial class InputSystem
         }
     }
 
-    /// <summary>Hides this frame's input from the game (called by full-screen overlays after they read it).</summary>
-    public void SuppressThisFrame() => suppressed = true;
+    /// <summary>Any key or gamepad button went down this frame (the pointer not counted).</summary>
+    public bool AnyKeyOrPadButtonDown
+    {
+        get
+        {
+            if (suppressed) return false;
+            for (int i = 1; i < current.Keys.Length; i++) if (current.Keys[i] && !previous.Keys[i]) return true;
+            for (int i = 0; i < current.PadButtons.Length; i++) if (current.PadButtons[i] && !previous.PadButtons[i]) return true;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Hides this frame's input from the game (called by full-screen overlays after they read it). Every finger,
+    /// button and key held now stays hidden until it is released, release included.
+    /// </summary>
+    public void SuppressThisFrame()
+    {
+        suppressed = true;
+        Swallow(current.Keys, swallowedKeys);
+        Swallow(current.PadButtons, swallowedPad);
+        Swallow(current.PointerButtons, swallowedPointer);
+        var raw = current.Touches;
+        for (int i = 0; i < raw.Count; i++)
+        {
+            int id = raw[i].FingerId;
+            if (!swallowedFingers.Contains(id)) swallowedFingers.Add(id);
+            int t = IndexOfTrack(id);
+            if (t >= 0) tracks.RemoveAt(t);
+        }
+        raw.Clear();
+    }
+
+    private static void Swallow(bool[] held, bool[] swallowed)
+    {
+        for (int i = 0; i < held.Length; i++)
+        {
+            if (!held[i]) continue;
+            swallowed[i] = true;
+            held[i] = false;
+        }
+    }
+
+    // A swallowed input reads as not held until the device lets it go; then it is the game's again.
+    private static void Mask(bool[] held, bool[] swallowed)
+    {
+        for (int i = 0; i < held.Length; i++)
+        {
+            if (!swallowed[i]) continue;
+            if (held[i]) held[i] = false;
+            else swallowed[i] = false;
+        }
+    }
+
+    private void MaskSwallowedFingers()
+    {
+        var raw = current.Touches;
+        for (int s = swallowedFingers.Count - 1; s >= 0; s--)
+        {
+            int r = IndexOf(raw, swallowedFingers[s]);
+            if (r >= 0) raw.RemoveAt(r);
+            else swallowedFingers.RemoveAt(s);
+        }
+    }
 
     internal void Sample()
     {
@@ -85,6 +158,10 @@ public sealed partial class InputSystem
         current.Clear();
         if (!sampledOnce) previous.Clear();
         Source?.Fill(current);
+        Mask(current.Keys, swallowedKeys);
+        Mask(current.PadButtons, swallowedPad);
+        Mask(current.PointerButtons, swallowedPointer);
+        MaskSwallowedFingers();
 
         PointerIsFinger = false;
         if (PointerActsAsFinger && current.Touches.Count == 0 && !HasTrackedRealFinger() && current.IsPointerButtonHeld(0))
@@ -93,9 +170,25 @@ public sealed partial class InputSystem
             PointerIsFinger = true;
         }
         UpdateTouches();
+        TrackDevice();
         UpdateAxes(Host.Time.UnscaledDeltaTime);
         if (!sampledOnce) previous.PointerPosition = current.PointerPosition;
         sampledOnce = true;
+    }
+
+    private void TrackDevice()
+    {
+        for (int i = 1; i < current.Keys.Length; i++)
+        {
+            if (current.Keys[i] && !previous.Keys[i]) { LastDevice = InputDevice.Keyboard; return; }
+        }
+        for (int i = 0; i < current.PadButtons.Length; i++)
+        {
+            if (current.PadButtons[i] && !previous.PadButtons[i]) { LastDevice = InputDevice.Gamepad; return; }
+        }
+        if (current.LeftStick.LengthSquared() > 0.25f) { LastDevice = InputDevice.Gamepad; return; }
+        bool pointerMoved = sampledOnce && current.PointerPosition != previous.PointerPosition;
+        if (current.Touches.Count > 0 || pointerMoved || current.IsPointerButtonHeld(0)) LastDevice = InputDevice.Pointer;
     }
 
     private bool HasTrackedRealFinger()

@@ -151,7 +151,7 @@ public sealed class TweenRunner
             catch (Exception e)
             {
                 t.Dead = true;
-                Host.Log.Error($"Tween on '{t.Target?.SceneObject.Path ?? t.Owner?.ToString() ?? "(value)"}' failed and was stopped: {e.GetType().Name}: {e.Message}");
+                Host.Log.Error($"Tween on '{t.Target?.SceneObject.Path ?? t.Owner?.ToString() ?? "(value)"}' failed and was stopped: {FailureText.Describe(e)}");
             }
             if (t.Dead) anyDead = true;
         }

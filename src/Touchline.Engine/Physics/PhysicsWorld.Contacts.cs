@@ -161,6 +161,7 @@ public sealed partial class PhysicsWorld
         if (ob.MotionType == MotionType.Dynamic) return;
         // Two kinematic bodies: the one with the smaller collider id tests the pair.
         if (ob.MotionType == MotionType.Kinematic && other.Collider.Id < mine.Collider.Id) return;
+        if (other.Inner is BoxShape box && BoxClearance.IsClear(mine, body, other, box, ob)) return;
         JVector pa = body.Position, pb = ob.Position;
         JQuaternion qa = body.Orientation, qb = ob.Orientation;
         if (!NarrowPhase.MprEpa(mine, other, qa, qb, pa, pb, out var pointA, out var pointB, out var normal, out float depth)) return;

@@ -25,7 +25,7 @@ public sealed class AdSettings
     public bool VideoReady { get; set; } = true;
 
     /// <summary>Seconds an interstitial shows before its close control appears.</summary>
-    public float CloseDelaySeconds { get; set; } = 3f;
+    public float CloseDelaySeconds { get; set; } = 1f;
 
     /// <summary>Length of a house video; it can be skipped (without reward) once the close delay has passed.</summary>
     public float VideoSeconds { get; set; } = 5f;

@@ -51,7 +51,17 @@ public sealed class PlatformServices
         return true;
     }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>
+    /// Asked before a quit takes effect; false keeps the game running (the random player of a soak run presses
+    /// Quit too, and must not end its run early).
+    /// </summary>
+    public Func<bool>? QuitAllowed { get; set; }
+
+    public void Quit()
+    {
+        if (QuitAllowed != null && !QuitAllowed()) return;
+        QuitRequested = true;
+    }
 
     internal void Step()
     {
@@ -63,22 +73,26 @@ public sealed class PlatformServices
         Videos.DeliverEvents();
     }
 
-    // The overlay's close control (or Escape) closes it once allowed; the game sees none of this frame's input.
+    // The overlay's close control closes it once allowed, and so does any key or pad button for an interstitial
+    // (Escape for a video, which then pays nothing); the game sees none of this frame's input, nor the release.
     private void TakeInput()
     {
         var input = Host.Input;
-        bool close = input.GetKeyDown(Input.Key.Escape);
+        bool control = false;
         var rect = HouseAdLayout.CloseControl(Host.Screen);
-        for (int i = 0; i < input.TouchCount && !close; i++)
+        for (int i = 0; i < input.TouchCount && !control; i++)
         {
             var t = input.GetTouch(i);
-            if (t.Phase == Input.TouchPhase.Began && rect.Contains(t.Position)) close = true;
+            if (t.Phase == Input.TouchPhase.Began && rect.Contains(t.Position)) control = true;
         }
-        if (!input.PointerActsAsFinger && input.GetPointerButtonDown(0) && rect.Contains(input.PointerPosition)) close = true;
-        if (close)
+        if (!input.PointerActsAsFinger && input.GetPointerButtonDown(0) && rect.Contains(input.PointerPosition)) control = true;
+        if (Ads.ShowingInterstitial is { } inter)
         {
-            if (Ads.ShowingInterstitial is { } inter) inter.Close();
-            else if (Ads.RewardedVideo.IsShowing) Ads.RewardedVideo.Skip();
+            if (control || input.AnyKeyOrPadButtonDown) inter.Close();
+        }
+        else if (control || input.GetKeyDown(Input.Key.Escape))
+        {
+            if (Ads.RewardedVideo.IsShowing) Ads.RewardedVideo.Skip();
             else Videos.Skip();
         }
         input.SuppressThisFrame();

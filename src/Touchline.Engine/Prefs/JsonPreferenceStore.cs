@@ -10,31 +10,63 @@ namespace Touchline.Engine.Prefs;
 /// <c>"string"</c>, each mapping key to value. A write that changes a value updates memory at once and replaces
 /// the file atomically (temporary file, flush, rename); an unchanged write touches nothing. A corrupt or
 /// unreadable file is kept aside under a new name and play starts from defaults. Nothing here throws into the game.
+/// <para>
+/// The copy of the game that owns the file holds its lock (<see cref="StoreLock"/>) until <see cref="Dispose"/>;
+/// a second copy on the same file keeps its changes in memory. A store opened with <see cref="ReadOnly"/> reads the
+/// file and changes nothing on disk until <see cref="Claim"/>.
+/// </para>
 /// </summary>
-public sealed class JsonPreferenceStore : IPreferenceStore
+public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
 {
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private readonly HashSet<string> refusedFloats = new(StringComparer.Ordinal);
     private readonly Action<LogLevel, string>? log;
     private bool saveFailing;
+    private bool claimed;
+    private bool changedBeforeClaim;
+    private AsideNeed asideNeed;
+    private StoreLock? heldLock;
+    private byte[]? loadedBytes;
 
-    /// <summary>Opens (or starts) the store at <paramref name="filePath"/>; problems are reported to <paramref name="log"/>.</summary>
+    /// <summary>
+    /// Opens (or starts) the store at <paramref name="filePath"/> as the game's own: reads it, takes its lock and
+    /// saves changes. Problems are reported to <paramref name="log"/>.
+    /// </summary>
     public JsonPreferenceStore(string filePath, Action<LogLevel, string>? log = null)
+        : this(filePath, log, claim: true)
+    {
+    }
+
+    private JsonPreferenceStore(string filePath, Action<LogLevel, string>? log, bool claim)
     {
         FilePath = Path.GetFullPath(filePath);
         this.log = log;
         Load();
+        if (claim) Claim();
     }
 
+    /// <summary>
+    /// Reads the store at <paramref name="filePath"/> without changing anything on disk: no lock, nothing kept
+    /// aside, changes stay in memory. For commands that only print or refuse; <see cref="Claim"/> makes it the game's.
+    /// </summary>
+    public static JsonPreferenceStore ReadOnly(string filePath, Action<LogLevel, string>? log = null) => new(filePath, log, claim: false);
+
     public string FilePath { get; }
+
+    /// <summary>True once <see cref="Claim"/> ran: the store may change the disk from then on.</summary>
+    public bool Claimed => claimed;
+
+    /// <summary>True while this store holds the file's lock.</summary>
+    public bool HoldsLock => heldLock != null;
 
     /// <summary>Where a bad file was kept aside when the store opened, or null.</summary>
     public string? SetAsidePath { get; private set; }
 
     /// <summary>
-    /// False when the file could be neither read nor kept aside: changes then stay in memory, so that the
-    /// file someone may still recover is never overwritten.
+    /// False when changes stay in memory: the file could be neither read nor kept aside (so the file someone may
+    /// still recover is never overwritten), another copy of the game holds it, or the store was disposed.
     /// </summary>
     public bool Persists { get; private set; } = true;
 
@@ -63,7 +95,13 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     public void SetFloat(string key, float value)
     {
         if (key == null) return;
-        // Compared by bits so that NaN stays unchanged and 0 and -0 are told apart.
+        // JSON has no NaN or infinity, and a stored one would only poison the sums that read it back.
+        if (!float.IsFinite(value))
+        {
+            if (refusedFloats.Add(key)) Report(LogLevel.Warning, $"Preferences: float '{key}' = {FormatFloat(value)} is not a finite number and is not stored.");
+            return;
+        }
+        // Compared by bits so that 0 and -0 are told apart.
         if (floats.TryGetValue(key, out var old) && BitConverter.SingleToInt32Bits(old) == BitConverter.SingleToInt32Bits(value)) return;
         floats[key] = value;
         Save();
@@ -93,6 +131,76 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         return list;
     }
 
+    /// <summary>
+    /// Makes a store opened with <see cref="ReadOnly"/> the running game's: takes the file's lock, keeps a bad
+    /// file aside and saves what changed meanwhile. When another copy holds the lock this store says so once and
+    /// keeps every change in memory, so nothing that copy writes is overwritten.
+    /// </summary>
+    public void Claim()
+    {
+        if (claimed) return;
+        claimed = true;
+        if (!Persists) return;
+        switch (StoreLock.TryTake(FilePath, out heldLock, out var problem))
+        {
+            case StoreLockOutcome.Held:
+                Persists = false;
+                Report(LogLevel.Warning, $"Preferences: another copy of the game holds '{FilePath}'; this one runs without saving (its changes stay in memory).");
+                return;
+            case StoreLockOutcome.Unavailable:
+                Report(LogLevel.Warning, $"Preferences: cannot lock '{FilePath}' ({problem}); a second copy of the game could overwrite it.");
+                break;
+        }
+        if (heldLock != null) RemoveLeftovers();
+        // Another copy may have saved and let go between the reading and the lock: read what it left.
+        if (!changedBeforeClaim && FileChangedSinceLoad())
+        {
+            ints.Clear();
+            floats.Clear();
+            strings.Clear();
+            asideNeed = AsideNeed.None;
+            Load();
+        }
+        if (asideNeed != AsideNeed.None && !SetAside(move: asideNeed == AsideNeed.Move) && asideNeed == AsideNeed.Move) Persists = false;
+        asideNeed = AsideNeed.None;
+        if (changedBeforeClaim) Save();
+    }
+
+    /// <summary>Lets go of the file's lock; later changes stay in memory.</summary>
+    public void Dispose()
+    {
+        Persists = false;
+        heldLock?.Dispose();
+        heldLock = null;
+    }
+
+    private bool FileChangedSinceLoad()
+    {
+        byte[]? now;
+        try
+        {
+            now = ReadFileOrNull();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return loadedBytes != null;
+        }
+        if (now == null || loadedBytes == null) return now != loadedBytes;
+        return !now.AsSpan().SequenceEqual(loadedBytes);
+    }
+
+    private void RemoveLeftovers()
+    {
+        try
+        {
+            AtomicFile.RemoveLeftovers(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report(LogLevel.Debug, $"Preferences: old temporary files beside '{FilePath}' stay ({e.Message}).");
+        }
+    }
+
     private static string FormatFloat(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
     // ---- Reading ----
@@ -105,17 +213,17 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             Persists = false;
             return;
         }
-        if (!File.Exists(FilePath)) return;
-
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = ReadFileOrNull();
+            if (bytes == null) return;
+            loadedBytes = bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Report(LogLevel.Error, $"Preferences: cannot read '{FilePath}' ({e.Message}); starting from defaults.");
-            if (!SetAside(move: true)) Persists = false;
+            asideNeed = AsideNeed.Move;
             return;
         }
 
@@ -130,11 +238,24 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             floats.Clear();
             strings.Clear();
             Report(LogLevel.Error, $"Preferences: '{FilePath}' is not a valid preference file ({e.Message}); starting from defaults.");
-            if (!SetAside(move: true)) Persists = false;
+            asideNeed = AsideNeed.Move;
             return;
         }
         // Values that could not be taken would vanish at the next save: keep a copy of the file as it was.
-        if (lostSomething) SetAside(move: false);
+        if (lostSomething) asideNeed = AsideNeed.Copy;
+    }
+
+    // Null when there is no file, which includes a link to a file that does not exist yet.
+    private byte[]? ReadFileOrNull()
+    {
+        try
+        {
+            return File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Fills the maps; true when some member or value had to be left out.</summary>
@@ -182,18 +303,10 @@ public sealed class JsonPreferenceStore : IPreferenceStore
                 ints[entry.Name] = i;
                 return true;
             case PreferenceKind.Float:
-                if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d))
-                {
-                    floats[entry.Name] = (float)d;
-                    return true;
-                }
-                // JSON has no NaN or infinity; they are written as text.
-                if (v.ValueKind == JsonValueKind.String && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && !float.IsFinite(f))
-                {
-                    floats[entry.Name] = f;
-                    return true;
-                }
-                return false;
+                // A number beyond the float range (1e308) would read as infinity: it is as bad as text.
+                if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d) || !float.IsFinite((float)d)) return false;
+                floats[entry.Name] = (float)d;
+                return true;
             default:
                 if (v.ValueKind != JsonValueKind.String) return false;
                 strings[entry.Name] = v.GetString() ?? "";
@@ -206,12 +319,14 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     {
         try
         {
+            // A link stays in place: the file it names is the one kept aside.
+            string target = AtomicFile.ResolveTarget(FilePath);
             string aside;
             int n = 1;
-            do aside = $"{FilePath}.bad-{n++}";
-            while (File.Exists(aside) || Directory.Exists(aside));
-            if (move) File.Move(FilePath, aside);
-            else File.Copy(FilePath, aside);
+            do aside = $"{target}.bad-{n++}";
+            while (Path.Exists(aside));
+            if (move) File.Move(target, aside);
+            else File.Copy(target, aside);
             SetAsidePath = aside;
             Report(LogLevel.Warning, $"Preferences: the old file is kept as '{aside}'.");
             return true;
@@ -228,22 +343,15 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     private void Save()
     {
+        if (!claimed)
+        {
+            changedBeforeClaim = true;
+            return;
+        }
         if (!Persists) return;
-        string temp = FilePath + ".tmp";
         try
         {
-            var folder = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-                {
-                    Write(writer);
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeCommit?.Invoke();
-            File.Move(temp, FilePath, overwrite: true);
+            AtomicFile.Replace(FilePath, WriteFile, BeforeCommit);
             SaveCount++;
             if (saveFailing)
             {
@@ -259,6 +367,12 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         }
     }
 
+    private void WriteFile(Stream stream)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        Write(writer);
+    }
+
     private void Write(Utf8JsonWriter w)
     {
         w.WriteStartObject();
@@ -266,12 +380,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         foreach (var key in SortedKeys(ints)) w.WriteNumber(key, ints[key]);
         w.WriteEndObject();
         w.WriteStartObject("float");
-        foreach (var key in SortedKeys(floats))
-        {
-            float f = floats[key];
-            if (float.IsFinite(f)) w.WriteNumber(key, f);
-            else w.WriteString(key, FormatFloat(f));
-        }
+        foreach (var key in SortedKeys(floats)) w.WriteNumber(key, floats[key]);
         w.WriteEndObject();
         w.WriteStartObject("string");
         foreach (var key in SortedKeys(strings)) w.WriteString(key, strings[key]);
@@ -287,4 +396,11 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     }
 
     private void Report(LogLevel level, string message) => log?.Invoke(level, message);
+
+    private enum AsideNeed
+    {
+        None,
+        Move,
+        Copy,
+    }
 }

@@ -5,6 +5,14 @@ public static class PreferencePaths
 {
     public const string FolderName = "touchline";
     public const string FileName = "prefs.json";
+    public const string SettingsFileName = "settings.json";
+
+    /// <summary>The desktop settings file in the same folder as <paramref name="prefsFile"/>.</summary>
+    public static string SettingsBeside(string prefsFile)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(prefsFile)) ?? ".";
+        return Path.Combine(dir, SettingsFileName);
+    }
 
     /// <summary><c>$XDG_CONFIG_HOME/touchline/prefs.json</c>, else <c>~/.config/touchline/prefs.json</c>.</summary>
     public static string DefaultFile()

@@ -7,7 +7,7 @@ namespace Touchline.Engine.Rendering;
 /// The drawn model of a footballer figure: capsules and balls attached to bones, each coloured by a material
 /// slot. It holds no drawing-library state; the Desktop walks <see cref="Segments"/> every frame and draws each
 /// one with <c>SharedMaterials[(int)segment.Slot]</c>. The materials are in <see cref="FigureSlot"/> order
-/// (kit, skin, shorts, boots, hair), so "material 0" is the kit and "material 1" the skin.
+/// (kit, skin, shorts, boots, hair, socks), so "material 0" is the kit and "material 1" the skin.
 /// </summary>
 public sealed class FigureRenderer : Renderer
 {
@@ -22,6 +22,7 @@ public sealed class FigureRenderer : Renderer
             new Material("Shorts", "Diffuse", new Color(0.95f, 0.95f, 0.95f)),
             new Material("Boots", "Diffuse", new Color(0.1f, 0.1f, 0.1f)),
             new Material("Hair", "Diffuse", new Color(0.2f, 0.13f, 0.07f)),
+            new Material("Socks", "Diffuse", new Color(0.95f, 0.95f, 0.95f)),
         ];
     }
 

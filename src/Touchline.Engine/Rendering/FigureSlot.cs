@@ -2,7 +2,8 @@ namespace Touchline.Engine.Rendering;
 
 /// <summary>
 /// Material slots of a footballer figure, in the order of <see cref="FigureRenderer.Materials"/>:
-/// kit first and skin second, as the menu showcase takes "material 0" and "material 1".
+/// kit first and skin second, as the menu showcase takes "material 0" and "material 1". Socks have their own
+/// slot, so a shirt texture never paints the legs.
 /// </summary>
 public enum FigureSlot
 {
@@ -11,4 +12,5 @@ public enum FigureSlot
     Shorts = 2,
     Boots = 3,
     Hair = 4,
+    Socks = 5,
 }

@@ -80,7 +80,7 @@ public sealed class DelayedTaskRunner
             catch (Exception ex)
             {
                 if (e.Owner is Component c) host.Lifecycle.ReportFailure(c, HostStep.Callback, ex);
-                else host.Log.Error($"Delayed task of {e.Owner} failed: {ex.GetType().Name}: {ex.Message}");
+                else host.Log.Error($"Delayed task of {e.Owner} failed: {FailureText.Describe(ex)}");
             }
         }
         running = false;

@@ -15,6 +15,12 @@ public sealed class Canvas : Core.Component
 
     public int SortOrder;
 
+    /// <summary>
+    /// False for a play screen's layer (joystick, pass, pause): arrows and Enter then belong to the game, and only a
+    /// <see cref="FocusScope"/> shown on it takes the keyboard and gamepad focus.
+    /// </summary>
+    public bool Navigable = true;
+
     /// <summary>Reference pixels to screen pixels.</summary>
     public float ScaleFactor
     {

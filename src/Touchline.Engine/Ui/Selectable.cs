@@ -15,6 +15,9 @@ public abstract class Selectable : Core.Component
     public Core.Color SelectedTint = new(0.96f, 0.96f, 0.96f, 1f);
     public Core.Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>Where keyboard and gamepad focus starts (<see cref="FocusRole.Main"/>) or what Escape presses (<see cref="FocusRole.Back"/>).</summary>
+    public FocusRole FocusRole;
+
     /// <summary>A finger or the pointer went down on this control and is still held.</summary>
     public bool IsPressed { get; internal set; }
 

@@ -21,9 +21,16 @@ public sealed class UiSystem
     private readonly List<UiElement> scratchComponents = new(16);
     private readonly List<Press> presses = new(InputFrame.FingerCapacity + 1);
 
-    internal UiSystem(Core.GameHost host) => Host = host;
+    internal UiSystem(Core.GameHost host)
+    {
+        Host = host;
+        Focus = new FocusNavigator(this);
+    }
 
     internal Core.GameHost Host { get; }
+
+    /// <summary>Keyboard and gamepad focus over the shown controls.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>The control last pressed (keyboard and gamepad menus start from it); null when none.</summary>
     public Selectable? CurrentSelection { get; set; }
@@ -79,7 +86,12 @@ public sealed class UiSystem
             CancelAllPresses();
             return;
         }
+        ProcessPointer(input);
+        Focus.Step();
+    }
 
+    private void ProcessPointer(InputSystem input)
+    {
         bool collected = false;
         for (int i = 0; i < input.TouchCount; i++)
         {

@@ -15,6 +15,9 @@ public static class ChallengeTexts
 
     public static string Plus(int value) => "+" + Number(value);
 
+    /// <summary>A challenge scene's name as a screen title ("targets" reads "TARGETS").</summary>
+    public static string Title(string sceneName) => sceneName.ToUpperInvariant();
+
     private static string[] BuildSmall()
     {
         var table = new string[1001];

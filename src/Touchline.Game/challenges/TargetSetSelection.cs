@@ -58,9 +58,9 @@ public sealed class TargetSetSelection : Component
     /// <summary>A level button: the level becomes the challenge's point goal and ball count.</summary>
     public void loadScene()
     {
-        rewardTeller.Previous = Host.Prefs.GetInt(PrefKeys.Coins);
+        rewardTeller.BeginLevel(Host.Prefs.GetInt(PrefKeys.Coins));
         levelNum = Num;
-        if (LevelName != null) LevelName.Value = ChosenScene;
+        if (LevelName != null) LevelName.Value = ChallengeTexts.Title(ChosenScene);
         TargetSelection = target;
         if (StarOne != null) StarOne.Value = ChallengeTexts.Number(target - FirstStarBelow);
         if (StartTwo != null) StartTwo.Value = ChallengeTexts.Number(target - SecondStarBelow);

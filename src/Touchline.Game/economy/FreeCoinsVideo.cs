@@ -3,8 +3,8 @@ using Touchline.Engine.Platform;
 namespace Touchline.Game.Economy;
 
 /// <summary>
-/// The ball shop's video button: a watched video brings up the reward panel, whose <see cref="GiveReward"/> pays
-/// the ball-shop balance. The video network's video counts at once, as on the other video buttons.
+/// The ball shop's video button: a video watched to its end, on either network, brings up the reward panel, whose
+/// <see cref="GiveReward"/> pays the ball-shop balance.
 /// </summary>
 public sealed class FreeCoinsVideo : Component
 {
@@ -13,27 +13,40 @@ public sealed class FreeCoinsVideo : Component
     public string myPlacementId = RewardedVideoOffer.DefaultPlacement;
 
     private RewardedVideo? video;
+    private Action<ShowResult>? videoNetworkResult;
 
     protected override void OnStart()
     {
+        videoNetworkResult = OnVideoNetworkResult;
         video = RewardedVideoOffer.Prepare(Host);
         video.Rewarded += OnRewarded;
+        video.Closed += OnClosed;
     }
 
     protected override void OnDestroy()
     {
-        if (video != null) video.Rewarded -= OnRewarded;
+        if (video == null) return;
+        video.Rewarded -= OnRewarded;
+        video.Closed -= OnClosed;
     }
 
     public void Watch()
     {
-        if (RewardedVideoOffer.Show(Host, myPlacementId, noVid) == VideoSource.VideoNetwork) ShowReward();
+        videoNetworkResult ??= OnVideoNetworkResult;
+        RewardedVideoOffer.Show(Host, myPlacementId, noVid, videoNetworkResult);
     }
 
     private void OnRewarded(AdReward reward)
     {
         _ = reward;
         ShowReward();
+    }
+
+    private void OnClosed() => RewardedVideoOffer.RequestNext(Host);
+
+    private void OnVideoNetworkResult(ShowResult result)
+    {
+        if (result == ShowResult.Finished) ShowReward();
         RewardedVideoOffer.RequestNext(Host);
     }
 

@@ -12,7 +12,9 @@ public enum VideoSource
 
 /// <summary>
 /// What the rewarded-video buttons share: the ad network's shared video first, the video network's placement
-/// second, and otherwise the "no video" message and a fresh request.
+/// second, and otherwise the "no video" message and a fresh request. Either way a video pays only once it has
+/// played to its end: the ad network through its reward callback, the video network through the result it
+/// reports to <c>onVideoNetworkResult</c>. Every way a video ends asks for the next one.
 /// </summary>
 public static class RewardedVideoOffer
 {
@@ -28,7 +30,7 @@ public static class RewardedVideoOffer
         return video;
     }
 
-    public static VideoSource Show(GameHost host, string placementId, SceneObject? noVid)
+    public static VideoSource Show(GameHost host, string placementId, SceneObject? noVid, Action<ShowResult> onVideoNetworkResult)
     {
         var platform = host.Platform;
         var video = platform.Ads.RewardedVideo;
@@ -40,7 +42,7 @@ public static class RewardedVideoOffer
         }
         else if (platform.Videos.IsReady(placementId))
         {
-            platform.Videos.Show(placementId);
+            platform.Videos.Show(placementId, onVideoNetworkResult);
             platform.Videos.Initialize(platform.Settings.VideoGameId);
             source = VideoSource.VideoNetwork;
         }
@@ -54,7 +56,7 @@ public static class RewardedVideoOffer
         return source;
     }
 
-    /// <summary>Asks for the next shared video once one has paid, so the button works again without leaving the screen.</summary>
+    /// <summary>Asks for the next shared video once one has ended (watched, skipped or failed), so the button works again.</summary>
     public static void RequestNext(GameHost host) => Request(host, host.Platform.Ads.RewardedVideo);
 
     private static void Request(GameHost host, RewardedVideo video)

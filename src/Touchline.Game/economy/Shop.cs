@@ -19,23 +19,39 @@ public sealed class Shop : Component
     public Sprite? UsingSprite;
     public Text? TotalPrice;
 
+    /// <summary>The card's price line: the price until the ball is owned, then "OWNED" or "IN USE".</summary>
+    public Text? PriceTag;
+
+    /// <summary>The coin beside the price, shown only while there is a price to pay.</summary>
+    public SceneObject? PriceIcon;
+
+    public const string OwnedCaption = "OWNED";
+    public const string InUseCaption = "IN USE";
+
     private Sprite? normalUseSprite;
     private bool showsInUse;
+    private int shownState = -1;
+    private string priceCaption = "";
+    private Button? useButton;
     private CoinText balance;
 
     private string OwnershipKey => SceneObject.Name;
-    public bool IsOwned => Host.Prefs.GetInt(OwnershipKey) == 1;
+    // A free ball is everyone's.
+    public bool IsOwned => Price <= 0 || Host.Prefs.GetInt(OwnershipKey) == 1;
     public bool IsInUse => ActualMaterial != null && NewTexture != null && ActualMaterial.MainTexture == NewTexture;
 
     protected override void OnCreate()
     {
         NewTexture ??= OwnTexture();
         normalUseSprite = MyUSeButton?.GetComponent<Image>()?.Sprite;
+        useButton = MyUSeButton?.GetComponent<Button>();
+        priceCaption = PriceTag?.Value ?? "";
     }
 
     protected override void OnEnable()
     {
         RefreshInUse();
+        RefreshCard();
         if (IsInUse) MySelectBtn?.GetComponent<Ball_selection>()?.Selected();
         balance.Refresh(TotalPrice, Host.Prefs, PrefKeys.TotalCOins);
     }
@@ -45,6 +61,7 @@ public sealed class Shop : Component
     protected override void Update()
     {
         if (IsInUse != showsInUse) RefreshInUse();
+        RefreshCard();
         balance.Refresh(TotalPrice, Host.Prefs, PrefKeys.TotalCOins);
     }
 
@@ -62,7 +79,7 @@ public sealed class Shop : Component
     /// <summary>Puts this ball's texture on the ball of play; a ball that costs something must be bought first.</summary>
     public void UseBall()
     {
-        if (Price > 0 && !IsOwned) return;
+        if (!IsOwned) return;
         if (ActualMaterial != null) ActualMaterial.MainTexture = NewTexture;
         MySelectBtn?.GetComponent<Ball_selection>()?.Selected();
         RefreshInUse();
@@ -74,6 +91,17 @@ public sealed class Shop : Component
     }
 
     private Texture2D? OwnTexture() => GetComponent<Renderer>()?.SharedMaterial?.MainTexture;
+
+    // The card tells what the ball is to the player: for sale, owned or in use; USE works only on an owned ball.
+    private void RefreshCard()
+    {
+        int state = !IsOwned ? 0 : showsInUse ? 2 : 1;
+        if (state == shownState) return;
+        shownState = state;
+        if (useButton != null) useButton.Interactable = state != 0;
+        if (PriceTag != null) PriceTag.Value = state == 0 ? priceCaption : state == 2 ? InUseCaption : OwnedCaption;
+        PriceIcon?.SetActive(state == 0);
+    }
 
     private void RefreshInUse()
     {

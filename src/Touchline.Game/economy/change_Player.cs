@@ -46,22 +46,48 @@ public sealed class change_Player : Component
 
     private RawImage? frame;
     private CoinText priceShown;
+    private Action<ShowResult>? videoNetworkResult;
+
+    // What each material wears (shirt, shorts, skin) and what owns it: an item's key, or a complete kit's number.
+    private const int Slots = 3;
+    private readonly string[] wornKey = ["", "", ""];
+    private readonly int[] wornKit = [-1, -1, -1];
+    private readonly Texture2D?[] beforePanel = new Texture2D?[Slots];
+    private readonly string[] keyBeforePanel = ["", "", ""];
+    private readonly int[] kitBeforePanel = [-1, -1, -1];
+    // The video on screen pays coins (-1) or unlocks that complete kit; only a video started here pays.
+    private int videoFor = -1;
+    private bool waiting;
 
     public bool SelectedIsOwned => Name.Length > 0 && Host.Prefs.GetInt(Name) == 1;
 
+    /// <summary>A complete kit is unlocked by a video watched from the kits panel; kit 0 is the default items, owned.</summary>
+    public bool IsKitUnlocked(int kit) => kit == 0 || Host.Prefs.GetInt(KitKey(kit)) == 1;
+
+    /// <summary>True while the item stored under <paramref name="key"/> is on the model.</summary>
+    public bool IsWorn(string key)
+    {
+        for (int i = 0; i < Slots; i++) if (wornKit[i] < 0 && wornKey[i] == key) return true;
+        return false;
+    }
+
     protected override void OnStart()
     {
+        videoNetworkResult = AdCallback;
         Host.Platform.Videos.Initialize(Host.Platform.Settings.VideoGameId);
         rewardBasedVideo = RewardedVideoOffer.Prepare(Host);
         // One subscription for the life of the screen, withdrawn with it, so a watched video pays once.
         rewardBasedVideo.Rewarded += HandleRewardBasedVideoRewarded;
+        rewardBasedVideo.Closed += OnVideoClosed;
         for (int i = 0; i < alwaysOwned.Length; i++) Host.Prefs.SetInt(alwaysOwned[i], 1);
         frame = selected?.GetComponent<RawImage>();
     }
 
     protected override void OnDestroy()
     {
-        if (rewardBasedVideo != null) rewardBasedVideo.Rewarded -= HandleRewardBasedVideoRewarded;
+        if (rewardBasedVideo == null) return;
+        rewardBasedVideo.Rewarded -= HandleRewardBasedVideoRewarded;
+        rewardBasedVideo.Closed -= OnVideoClosed;
     }
 
     protected override void Update()
@@ -90,9 +116,10 @@ public sealed class change_Player : Component
 
     public void SetPrice(int p) => Price = p;
 
-    public void ChangeShirt(Texture2D? Shirt) { if (shirtMaterial != null) shirtMaterial.MainTexture = Shirt; }
-    public void ChangeShort(Texture2D? Short) { if (shotsMaterial != null) shotsMaterial.MainTexture = Short; }
-    public void ChangeSkin(Texture2D? Skin) { if (skinsMaterial != null) skinsMaterial.MainTexture = Skin; }
+    // An item button picks the item first, so what it puts on is owned by the selected item's key.
+    public void ChangeShirt(Texture2D? Shirt) => Wear(0, Shirt, Name, -1);
+    public void ChangeShort(Texture2D? Short) => Wear(1, Short, Name, -1);
+    public void ChangeSkin(Texture2D? Skin) => Wear(2, Skin, Name, -1);
 
     public void Buy()
     {
@@ -103,26 +130,46 @@ public sealed class change_Player : Component
         Host.Prefs.SetInt(Name, 1);
     }
 
+    /// <summary>Leaving the screen: a complete kit still on trial is taken off, then every worn item not owned goes back to its default.</summary>
     public void DefaultKit()
     {
-        if (SelectedIsOwned) return;
-        ChangeShirt(defaultShit);
-        ChangeShort(DefaultShort);
-        ChangeSkin(DefaultSkin);
+        if (Players != null && Players.ActiveSelf) exitPlayers();
+        if (!SlotOwned(0)) Wear(0, defaultShit, "", -1);
+        if (!SlotOwned(1)) Wear(1, DefaultShort, "", -1);
+        if (!SlotOwned(2)) Wear(2, DefaultSkin, "", -1);
     }
 
-    /// <summary>The video button: the ad network pays on its reward; the video network's video pays at once.</summary>
-    public void unlock()
+    /// <summary>The video button of the main panel: 300 coins for a video watched to its end.</summary>
+    public void unlock() => ShowVideo(-1);
+
+    /// <summary>The video button of the kits panel: a video watched to its end unlocks the complete kit shown.</summary>
+    public void unlockKit()
     {
-        if (RewardedVideoOffer.Show(Host, myPlacementId, noVid) == VideoSource.VideoNetwork)
-            Host.Prefs.AddAmount(PrefKeys.Coins, VideoReward, Host.Log);
+        if (!IsKitUnlocked(num)) ShowVideo(num);
     }
 
     public void HandleRewardBasedVideoRewarded(AdReward reward)
     {
         _ = reward;
-        Host.Prefs.AddAmount(PrefKeys.Coins, VideoReward, Host.Log);
+        if (waiting) Reward();
+    }
+
+    /// <summary>The video network's report on a video shown from this screen.</summary>
+    public void AdCallback(ShowResult result)
+    {
+        if (waiting && result == ShowResult.Finished) Reward();
+        waiting = false;
         RewardedVideoOffer.RequestNext(Host);
+    }
+
+    /// <summary>Opens the complete-kits panel, remembering what is worn so a locked kit can be taken off again.</summary>
+    public void openPlayers()
+    {
+        Remember(shirtMaterial, 0);
+        Remember(shotsMaterial, 1);
+        Remember(skinsMaterial, 2);
+        mainCanvas?.SetActive(false);
+        Players?.SetActive(true);
     }
 
     public void next()
@@ -139,18 +186,73 @@ public sealed class change_Player : Component
         WearKit();
     }
 
+    /// <summary>Closes the kits panel: an unlocked kit stays on; a locked one gives way to what was worn before.</summary>
     public void exitPlayers()
     {
-        if (Host.Prefs.GetInt(num.ToString(System.Globalization.CultureInfo.InvariantCulture)) != 1) num = 0;
+        if (!IsKitUnlocked(num))
+        {
+            num = 0;
+            for (int i = 0; i < Slots; i++)
+            {
+                var m = Material(i);
+                if (m != null) m.MainTexture = beforePanel[i];
+                wornKey[i] = keyBeforePanel[i];
+                wornKit[i] = kitBeforePanel[i];
+            }
+        }
         mainCanvas?.SetActive(true);
         Players?.SetActive(false);
+    }
+
+    private static string KitKey(int kit) => kit.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private void ShowVideo(int kit)
+    {
+        if (waiting) return;
+        videoNetworkResult ??= AdCallback;
+        videoFor = kit;
+        if (RewardedVideoOffer.Show(Host, myPlacementId, noVid, videoNetworkResult) != VideoSource.None) waiting = true;
+    }
+
+    private void Reward()
+    {
+        waiting = false;
+        if (videoFor >= 0) Host.Prefs.SetInt(KitKey(videoFor), 1);
+        else Host.Prefs.AddAmount(PrefKeys.Coins, VideoReward, Host.Log);
+    }
+
+    private void OnVideoClosed()
+    {
+        waiting = false;
+        RewardedVideoOffer.RequestNext(Host);
     }
 
     private void WearKit()
     {
         // The three arrays should be equally long; a short one leaves its material as it is rather than failing.
-        if (num < shirts.Length) ChangeShirt(shirts[num]);
-        if (num < shorts.Length) ChangeShort(shorts[num]);
-        if (num < skins.Length) ChangeSkin(skins[num]);
+        if (num < shirts.Length) Wear(0, shirts[num], "", num);
+        if (num < shorts.Length) Wear(1, shorts[num], "", num);
+        if (num < skins.Length) Wear(2, skins[num], "", num);
     }
+
+    private void Wear(int slot, Texture2D? texture, string key, int kit)
+    {
+        var m = Material(slot);
+        if (m != null) m.MainTexture = texture;
+        wornKey[slot] = key;
+        wornKit[slot] = kit;
+    }
+
+    // What was on the model when the screen opened ("" key) was owned: leaving never puts an unpaid item on it.
+    private bool SlotOwned(int slot) =>
+        wornKit[slot] >= 0 ? IsKitUnlocked(wornKit[slot]) : wornKey[slot].Length == 0 || Host.Prefs.GetInt(wornKey[slot]) == 1;
+
+    private void Remember(Material? m, int slot)
+    {
+        beforePanel[slot] = m?.MainTexture;
+        keyBeforePanel[slot] = wornKey[slot];
+        kitBeforePanel[slot] = wornKit[slot];
+    }
+
+    private Material? Material(int slot) => slot switch { 0 => shirtMaterial, 1 => shotsMaterial, _ => skinsMaterial };
 }

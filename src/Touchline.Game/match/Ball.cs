@@ -51,6 +51,13 @@ public sealed class Ball : Component
     /// <summary>Below this height the ball has left the world (through a gap in the scene); it is put back on the centre spot.</summary>
     public const float LostBelow = -5f;
 
+    /// <summary>
+    /// Half the width (x) and length (z) of the ground inside the boards, from the pitch centre; zero for no
+    /// boards. The footballers are moved by code and can press the ball into a board or the ground, where the
+    /// physics cannot push it out: the ball is kept inside them and on the ground.
+    /// </summary>
+    public Vector2 insideBoards;
+
     protected override void OnCreate()
     {
         coreGame = FindObjectOfType<CoreGame>();
@@ -171,6 +178,7 @@ public sealed class Ball : Component
         // Only outfield footballers dribble; a goalkeeper carries the ball in its hands.
         var carrier = owner?.GetComponent<Player>();
         if (carrier != null && carrier.state != Player_State.TACKLE) Dribble(carrier);
+        KeepInsideTheGround();
 
         if (body != null && body.AngularVelocity.LengthSquared() > MaxSpin * MaxSpin)
             body.AngularVelocity = Mathx.ClampMagnitude(body.AngularVelocity, MaxSpin);
@@ -185,12 +193,12 @@ public sealed class Ball : Component
 
         if (isPassing)
         {
-            Time.TimeScale = 0.6f;
-            if (passingDest != null && body != null) body.AddForce(2.5f * (passingDest.Position - Transform.Position));
+            PlaySpeed.Set(Time, 0.6f);
+            if (passingDest != null && body != null) BallForces.Push(body, 2.5f * (passingDest.Position - Transform.Position));
         }
         else
         {
-            Time.TimeScale = 1f;
+            PlaySpeed.Set(Time, 1f);
         }
     }
 
@@ -231,6 +239,39 @@ public sealed class Ball : Component
         if (speed > 1f && audio != null) audio.PlayOneShot(audio.Clip, speed / 30f);
     }
 
+    private void KeepInsideTheGround()
+    {
+        if (body == null || body.IsKinematic) return;
+        float r = sphere?.WorldRadius ?? 0.11f;
+        var centre = coreGame?.center != null ? coreGame.center.Position : Vector3.Zero;
+        var p = Transform.Position;
+        var v = body.Velocity;
+        bool moved = false;
+        if (p.Y < centre.Y + r)
+        {
+            p.Y = centre.Y + r;
+            if (v.Y < 0f) v.Y = 0f;
+            moved = true;
+        }
+        if (insideBoards.X > r && MathF.Abs(p.X - centre.X) > insideBoards.X - r)
+        {
+            float side = MathF.Sign(p.X - centre.X);
+            p.X = centre.X + side * (insideBoards.X - r);
+            if (v.X * side > 0f) v.X = 0f;
+            moved = true;
+        }
+        if (insideBoards.Y > r && MathF.Abs(p.Z - centre.Z) > insideBoards.Y - r)
+        {
+            float end = MathF.Sign(p.Z - centre.Z);
+            p.Z = centre.Z + end * (insideBoards.Y - r);
+            if (v.Z * end > 0f) v.Z = 0f;
+            moved = true;
+        }
+        if (!moved) return;
+        Transform.Position = p;
+        body.Velocity = v;
+    }
+
     private void PutBackOnTheSpot()
     {
         Host.Log.Warn($"The ball left the pitch at {Transform.Position}; it is put back on the centre spot.");
@@ -263,7 +304,11 @@ public sealed class Ball : Component
         return r * r;
     }
 
-    public void Impulse(Vector3 impulse) => body?.AddForce(impulse, ForceMode.Impulse);
+    /// <summary>A kick's impulse, scaled like the restart forces so the real ball gets the tuned speed.</summary>
+    public void Impulse(Vector3 impulse)
+    {
+        if (body != null) BallForces.Impulse(body, impulse);
+    }
 
     /// <summary>Clears the spin a footballer's touch leaves when it takes the ball.</summary>
     public void ResetRotation()

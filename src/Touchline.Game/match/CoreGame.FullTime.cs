@@ -6,8 +6,9 @@ using Touchline.Game.Settings;
 namespace Touchline.Game.Match;
 
 /// <summary>
-/// Full time at clock minute 61: the score is stored, the controls go, the footballers celebrate or mourn,
-/// and after a staged wait the result screen shows the panels of the outcome.
+/// Full time at clock minute 61: play stops for good (no goal, restart or clock change after it), the score is
+/// stored, the controls go, the footballers celebrate or mourn, and after a staged wait the result screen shows
+/// the one panel of the outcome. Everything that happens at the whistle starts in <see cref="BlowFullTime"/>.
 /// </summary>
 public sealed partial class CoreGame
 {
@@ -19,31 +20,38 @@ public sealed partial class CoreGame
     private static readonly WaitForSeconds WaitOverlayIn = new(0.5f);
     private static readonly WaitForSeconds WaitOverlayOut = new(0.8f);
 
-    private bool resultRoutineStarted;
+    /// <summary>Announces full time on the pitch until the result screen shows (may be unset).</summary>
+    public FullTimeBanner? fullTimeBanner;
 
     /// <summary>True once the result screen has been revealed.</summary>
     public bool resultShown;
 
-    /// <summary>
-    /// Runs in every PLAYING frame from minute 61 on; each action is safe to repeat. The staging routine is
-    /// started once: later starts would only redo what the first one does.
-    /// </summary>
+    /// <summary>The user's side won the match that has ended: only a win takes the cup to its next stage.</summary>
+    public bool UserWon => end && score_local > score_visiting;
+
+    /// <summary>Tested in every PLAYING frame from minute 61 on; the whistle blows once.</summary>
     private void StepFullTime()
     {
+        if (!end) BlowFullTime();
+    }
+
+    /// <summary>
+    /// The final whistle. <see cref="end"/> is what stops play: the goals, the line triggers and the clock read
+    /// it, so the score the result screen shows is the score the match ended with.
+    /// </summary>
+    private void BlowFullTime()
+    {
+        end = true;
         Host.Prefs.SetInt(PrefKeys.ScoreLocal, score_local);
         Host.Prefs.SetInt(PrefKeys.ScoreVisit, score_visiting);
         var source = GetComponent<AudioSource>();
         if (source != null) source.Loop = false;
-        end = true;
 
         DualJoystick = Find("DualJoysticks");
         DualJoystick?.SetActive(false);
 
-        if (!resultRoutineStarted)
-        {
-            resultRoutineStarted = true;
-            StartRoutine(wingame1());
-        }
+        fullTimeBanner?.Show();
+        StartRoutine(wingame1());
         ShowOutcome();
     }
 
@@ -95,6 +103,7 @@ public sealed partial class CoreGame
             overlay.SetActive(false);
         }
         completepanel = Find("complete");
+        fullTimeBanner?.Hide();
         if (completepanel != null)
         {
             completepanel.Transform.LocalScale = Vector3.One;

@@ -29,6 +29,10 @@ public sealed partial class CoreGame
     public int restarts;
 
     private bool computerTakes;
+
+    /// <summary>True while a throw-in or corner of the user's side waits for the pass control.</summary>
+    public bool WaitsForUserPass =>
+        !computerTakes && (state == InGameState.SAQUE_BANDA_APUNTANDO || state == InGameState.CORNER_APUNTANDO);
     private RigidBody? restartBallBody;
 
     /// <summary>One frame of the restart in progress (states 8 to 19).</summary>

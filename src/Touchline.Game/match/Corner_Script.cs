@@ -2,7 +2,10 @@ using Touchline.Engine.Physics;
 
 namespace Touchline.Game.Match;
 
-/// <summary>An end-line trigger: the ball crossing it in open play starts a corner or goal kick 2 s later.</summary>
+/// <summary>
+/// An end-line trigger: the ball crossing it in open play, or still lying in it when play resumes, starts a
+/// corner or goal kick 2 s later.
+/// </summary>
 public sealed class Corner_Script : Component
 {
 
@@ -22,7 +25,16 @@ public sealed class Corner_Script : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!LineTriggers.BallLeftPlay(coreGame, other, sphere)) return;
+        if (LineTriggers.BallLeftPlay(coreGame, other, sphere)) EndLineRestart(other);
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (LineTriggers.BallStillOut(coreGame, other, sphere)) EndLineRestart(other);
+    }
+
+    private void EndLineRestart(Collider other)
+    {
         var core = coreGame!;
         core.areaCorner = area;
         core.saque_porteria = punto_saque_puerta;

@@ -7,8 +7,9 @@ namespace Touchline.Game.Match;
 
 /// <summary>
 /// A goal's trigger volume (forward axis out of the goal into the pitch). A ball moving into the goal, or
-/// walked in by a footballer, counts by direction in any state; a slow ball over the line counts for the
-/// side that beat this goal's keeper, except during the goal pause. Either way the goal sequence starts.
+/// walked in by a footballer, counts by direction; a slow ball over the line counts for the side that beat
+/// this goal's keeper. Either way the goal sequence starts. A goal counts once: while its celebration and
+/// pause run, and after full time, the ball in the net counts nothing.
 /// </summary>
 public sealed class Goal : Component
 {
@@ -20,6 +21,7 @@ public sealed class Goal : Component
     public CoreGame? ingame;
 
     private AudioSource? audioSource;
+    private BoxCollider? mouth;
 
     protected override void OnStart()
     {
@@ -34,6 +36,7 @@ public sealed class Goal : Component
     {
         var obj = other.SceneObject;
         if (!obj.CompareTag(Tags.Ball) || ingame == null) return;
+        if (!ThroughTheMouth(obj.Transform.Position)) return;
         var body = obj.GetComponent<RigidBody>();
         var velocity = body?.Velocity ?? Vector3.Zero;
         Count(velocity);
@@ -43,6 +46,8 @@ public sealed class Goal : Component
     internal void Count(Vector3 velocity)
     {
         var core = ingame!;
+        // A rebound inside the net during the goal pause would count the same shot again.
+        if (core.end || core.state is InGameState.PRE_GOAL or InGameState.GOAL) return;
         var owner = Ball?.owner;
         // A keeper's throw swings the held ball back over its head: from a keeper standing on its line that
         // reached into the net, counted a goal and handed the ball back to the same keeper, without end.
@@ -55,7 +60,7 @@ public sealed class Goal : Component
             else if (CompareTag(Tags.VisitGoal)) ScoreForLocals(core);
             if ((CompareTag(Tags.LocalGoal) || CompareTag(Tags.VisitGoal)) && audioSource != null) audioSource.Play();
         }
-        else if (goalKeeper != null && core.GetState() != InGameState.GOAL)
+        else if (goalKeeper != null)
         {
             if (goalKeeper.CompareTag(Tags.ComputerKeeper))
             {
@@ -71,6 +76,18 @@ public sealed class Goal : Component
         }
         core.timeToChangeState = 0f;
         core.state = InGameState.PRE_GOAL;
+    }
+
+    /// <summary>
+    /// A ball enters the goal over the line between the posts and under the bar: its centre lies within the
+    /// volume's width and height. A dribbler carrying the ball round a post pushed it in through the side netting.
+    /// </summary>
+    internal bool ThroughTheMouth(Vector3 ball)
+    {
+        mouth ??= GetComponent<BoxCollider>();
+        if (mouth == null) return true;
+        var local = Transform.InverseTransformPoint(ball) - mouth.Center;
+        return MathF.Abs(local.X) <= mouth.Size.X * 0.5f && local.Y <= mouth.Size.Y * 0.5f;
     }
 
     private static void ScoreForLocals(CoreGame core)

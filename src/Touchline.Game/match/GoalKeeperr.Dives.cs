@@ -30,7 +30,7 @@ public sealed partial class GoalKeeperr
         if ((anim?.NormalizedTime(clip) ?? 1f) < DiveTravelUntil)
             Transform.Position += Transform.Right * (side * dt * distanceToJump);
         else
-            Time.TimeScale = 1f;
+            PlaySpeed.Set(Time, 1f); // ends a pass's slow motion, never a pause
 
         if (despeje && Ball != null)
         {

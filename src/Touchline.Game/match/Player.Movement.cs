@@ -137,6 +137,12 @@ public sealed partial class Player
         RestoreCapsule();
 
         var owner = Ball.owner;
+        if (owner != null && owner.CompareTag(isComputer ? Tags.ComputerKeeper : Tags.UserKeeper))
+        {
+            // Nobody presses a ball its own keeper holds: walking into the keeper, the presser stood inside it.
+            state = Player_State.MOVE_AUTOMATIC;
+            return;
+        }
         bool userCarrier = owner != null && owner.CompareTag(Tags.UserTeam);
         var target = userCarrier ? owner!.Transform.Position + 4f * dirGeneral : ballPos;
         if (timeToWaitStole > periodTimeToWaitStole) target = ballPos;

@@ -5,7 +5,7 @@ namespace Touchline.Game.Match;
 
 /// <summary>
 /// The match clock on the clock text. It runs in the physics step and only while the match is PLAYING, at
-/// 180 / "TimeMatch" game seconds per second (36 with the default 5).
+/// 180 / "TimeMatch" game seconds per second (36 with the default 5). It stops for good at full time.
 /// </summary>
 public sealed class ScorerTimeHUD : Component
 {
@@ -34,7 +34,7 @@ public sealed class ScorerTimeHUD : Component
 
     protected override void FixedUpdate()
     {
-        if (coreGame != null && coreGame.state == InGameState.PLAYING)
+        if (coreGame != null && coreGame.state == InGameState.PLAYING && !coreGame.end)
             timeMatch += Time.DeltaTime * (180f / timeMatchOptions);
         int b = (int)(timeMatch * 100f);
         minutes = b / 6000;

@@ -66,20 +66,38 @@ public partial class SelectTeamManager : Component
             // Nothing usable stored yet: the team on show is the one the match will read.
             Host.Prefs.SetString(localOrVisiting_PlayerSetting, shieldSprites[index]);
         }
+        // The team shown from the start wears its whole kit, as a team stepped to does.
+        if (!inMatchScene && scene != DuelScene && (uint)index < TeamCount) SetTeamColors(shieldSprites[index], meshPlayer);
     }
 
     protected override void Update()
     {
         if (!inMatchScene) return;
-        int stage = CupTeamIndex(myIndex);
-        Host.Prefs.SetString(PrefKeys.Visit, shieldSprites[stage]);
-        var shield = ShieldList.At(shields, stage);
+        string opponent = CupOpponent(shieldSprites, myIndex, Host.Prefs.GetString(PrefKeys.Local));
+        Host.Prefs.SetString(PrefKeys.Visit, opponent);
+        var shield = ShieldList.Named(shields, opponent);
         if (escudo != null && shield != null) escudo.Sprite = shield;
         checkLEvel();
     }
 
     /// <summary>The cup opponent's place in the team list: the duel can raise the stage past the list, and the last team stays the final's opponent.</summary>
     public static int CupTeamIndex(int stage) => Math.Clamp(stage, 0, TeamCount - 1);
+
+    /// <summary>
+    /// The opponent of cup stage <paramref name="stage"/>: that stage's team of <paramref name="teams"/>, or, when
+    /// it is the user's own team <paramref name="local"/>, the next team of the order that is not.
+    /// </summary>
+    public static string CupOpponent(string[] teams, int stage, string local)
+    {
+        if (teams.Length == 0) return "";
+        int at = Math.Clamp(stage, 0, teams.Length - 1);
+        for (int step = 0; step < teams.Length; step++)
+        {
+            string team = teams[(at + step) % teams.Length];
+            if (team != local) return team;
+        }
+        return teams[at];
+    }
 
     public void Up() => Step(+1);
 
@@ -167,21 +185,15 @@ public partial class SelectTeamManager : Component
         {
             myIndex++;
             if (myIndex == 7) myIndex = 1;
-            Host.Prefs.SetString(PrefKeys.Visit, shieldSprites[CupTeamIndex(myIndex)]);
         }
         else
         {
             myIndex = 1;
         }
-        var opponent = ShieldList.Named(shields, shieldSprites[CupTeamIndex(myIndex)]);
-        if (escudo != null && opponent != null) escudo.Sprite = opponent;
-        var prefs = Host.Prefs;
-        if (prefs.GetString(PrefKeys.Visit) == prefs.GetString(PrefKeys.Local))
-        {
-            // Shows another team's shield rather than the user's own; a selector near the top of the list has none to show.
-            var other = ShieldList.At(shields, index - 2);
-            if (escudo != null && other != null) escudo.Sprite = other;
-        }
+        string opponent = CupOpponent(shieldSprites, myIndex, Host.Prefs.GetString(PrefKeys.Local));
+        Host.Prefs.SetString(PrefKeys.Visit, opponent);
+        var shield = ShieldList.Named(shields, opponent);
+        if (escudo != null && shield != null) escudo.Sprite = shield;
         checkLEvel();
     }
 }

@@ -29,9 +29,6 @@ public static class PrefKeys
     /// <summary>Match length in clock minutes when "TimeMatch" is absent.</summary>
     public const int DefaultTimeMatch = 5;
 
-    /// <summary>The longest match "TimeMatch" may ask for; beyond it the clock would barely move.</summary>
-    public const int MaxTimeMatch = 90;
-
     public static IReadOnlyList<PrefKey> All { get; } =
     [
         new(Coins, PreferenceKind.Int, 0),
@@ -54,15 +51,17 @@ public static class PrefKeys
     ];
 
     /// <summary>
-    /// The match length in clock minutes: the stored "TimeMatch", or 5 when it is absent. Nothing in the game
-    /// writes it, so a value outside 1 … 90 can only come from a hand-edited file; it is logged and 5 is used.
+    /// The clock divisor: the stored "TimeMatch", or 5 when it is absent. Any whole number from 1 up divides the
+    /// clock speed; nothing in the game writes it, so 0, a negative or a value that is not a whole number can only
+    /// come from a hand-edited file: it is logged and 5 is used.
     /// </summary>
     public static int ReadTimeMatch(IPreferenceStore prefs, Log? log = null)
     {
         if (!prefs.HasKey(TimeMatch)) return DefaultTimeMatch;
-        int minutes = prefs.GetInt(TimeMatch);
-        if (minutes >= 1 && minutes <= MaxTimeMatch) return minutes;
-        log?.Warn($"Preference '{TimeMatch}' holds {minutes}; using {DefaultTimeMatch} minutes.");
+        // A float or string under the key reads as the int default, 0, and is refused below.
+        int divisor = prefs.GetInt(TimeMatch);
+        if (divisor >= 1) return divisor;
+        log?.Warn($"Preference '{TimeMatch}' holds {divisor} or no whole number; using {DefaultTimeMatch}.");
         return DefaultTimeMatch;
     }
 }

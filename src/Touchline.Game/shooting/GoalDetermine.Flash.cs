@@ -13,6 +13,17 @@ public sealed partial class GoalDetermine
     private Action? onIconDone, onColorHalfDone, onColorDone, onFlashStart, onFlashDone;
     private Action<float>? onColor, onFlash;
 
+    private void CacheAnimationCallbacks()
+    {
+        onIconDone = animationFinished;
+        onColor = onUpdateColor;
+        onColorHalfDone = ColorBack;
+        onColorDone = complete1;
+        onFlashStart = StartFlashFade;
+        onFlash = onUpdateFlashing;
+        onFlashDone = completeFlashing;
+    }
+
     private void StartIconAnimation()
     {
         var tweens = Host.Tweens;

@@ -42,6 +42,8 @@ public sealed partial class GoalDetermine : Component
     {
         share = this;
         _prefabGoalSuccess?.SetActive(false);
+        // The challenges build this afresh for every shot: its goal animation's callbacks are made with it.
+        CacheAnimationCallbacks();
     }
 
     protected override void OnStart()

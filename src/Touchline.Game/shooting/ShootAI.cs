@@ -60,6 +60,8 @@ public sealed class ShootAI : Shoot
 
     private readonly Vector3[] controlPoints = new Vector3[3];
     private readonly Vector3[] samples = new Vector3[PathSamples];
+    // PERF: every computer shot's path is written into this one list.
+    private readonly List<Vector3> pathBuffer = new(PathSamples);
 
     protected override void Created()
     {
@@ -101,16 +103,18 @@ public sealed class ShootAI : Shoot
         var holder = _multiSelection;
         if (holder == null) return;
         holder.count = _ballPath.Count;
-        foreach (var marker in holder._gos)
+        // The last shot's markers move to the new path; only missing ones are made, spare ones go.
+        var markers = holder._gos;
+        markers.RemoveAll(static m => m.IsDestroyed);
+        for (int i = markers.Count - 1; i >= _ballPath.Count; i--)
         {
-            if (!marker.IsDestroyed) Destroy(marker);
+            Destroy(markers[i]);
+            markers.RemoveAt(i);
         }
-        holder._gos.Clear();
         for (int i = 0; i < _ballPath.Count; i++)
         {
-            var marker = SceneObject.Scene.CreateObject("PathPoint");
-            marker.Transform.Position = _ballPath[i];
-            holder._gos.Add(marker);
+            if (i == markers.Count) markers.Add(SceneObject.Scene.CreateObject("PathPoint"));
+            markers[i].Transform.Position = _ballPath[i];
         }
     }
 
@@ -169,7 +173,10 @@ public sealed class ShootAI : Shoot
         controlPoints[2] = ballPosition;
 
         Bezier.SampleEased(controlPoints, easeType, samples);
-        var result = new List<Vector3>(PathSamples);
+        var result = pathBuffer;
+        result.Clear();
+        // Only the latest shot's samples are kept for looking at.
+        _debugPath.Clear();
         for (int i = 0; i < samples.Length; i++)
         {
             _debugPath.Add(samples[i]);

@@ -78,6 +78,15 @@ public sealed class SoundManager : Component
     protected override void OnStart()
     {
         for (var type = SOUND_NAME.Shoot; type <= SOUND_NAME.Ball_Hit_Goal_Extra; type++) getSound(type);
+        // PERF: the shot sounds' players are made with the scene, not at the first kick or cheer (the challenges
+        // build their scene again for every attempt).
+        MakeEffectSource(SOUND_NAME.Shoot);
+        MakeEffectSource(SOUND_NAME.GoalKeeper_Catch);
+        MakeEffectSource(SOUND_NAME.Ball_Hit_Bar);
+        MakeEffectSource(SOUND_NAME.Ball_Hit_Goal);
+        MakeEffectSource(SOUND_NAME.Ball_Hit_Goal_Extra);
+        MakeEffectSource(SOUND_NAME.Crowd_Goal);
+        MakeEffectSource(SOUND_NAME.Crowd_Out);
     }
 
     protected override void OnDestroy()
@@ -127,16 +136,25 @@ public sealed class SoundManager : Component
             }
             soundSFX.Remove(type);
         }
-        var clip = getSound(type);
-        var obj = SceneObject.Scene.CreateObject(type.ToString(), Transform);
-        var created = obj.AddComponent<AudioSource>();
-        created.Clip = clip;
-        created.SpatialBlend = 0f;
-        soundSFX[type] = obj;
+        var obj = MakeEffectSource(type);
+        var created = obj.GetComponent<AudioSource>()!;
         go = obj;
         audioSource = created;
         created.Play();
         recheckAllSound();
+        return obj;
+    }
+
+    /// <summary>The object that plays <paramref name="type"/>, made once and kept under its sound.</summary>
+    private SceneObject MakeEffectSource(SOUND_NAME type)
+    {
+        if (soundSFX.TryGetValue(type, out var cached) && !cached.IsDestroyed) return cached;
+        var obj = SceneObject.Scene.CreateObject(type.ToString(), Transform);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = getSound(type);
+        source.SpatialBlend = 0f;
+        source.Mute = !isSFXOn;
+        soundSFX[type] = obj;
         return obj;
     }
 

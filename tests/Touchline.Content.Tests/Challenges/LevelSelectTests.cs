@@ -29,7 +29,7 @@ public sealed class LevelSelectTests
         Assert.Equal((400, 10, 2, 10), (TargetSetSelection.TargetSelection, TargetSetSelection.BallSelection, TargetSetSelection.levelNum, ArcadeModeScore.ballLeft));
         Assert.Equal(450, Touchline.Game.Economy.rewardTeller.Previous);
         string Shown(string name) => host.Find(name)!.GetComponent<Text>()!.Value;
-        Assert.Equal(("300", "350", "400", "Arcade"), (Shown("StarScore1"), Shown("StarScore2"), Shown("StarScore3"), Shown("LevelName")));
+        Assert.Equal(("300", "350", "400", "ARCADE"), (Shown("StarScore1"), Shown("StarScore2"), Shown("StarScore3"), Shown("LevelName")));
 
         host.Find("PlayButton")!.GetComponent<Button>()!.Click();
         host.StepFrames(3);

@@ -143,7 +143,7 @@ public sealed class KitScreenTests
     }
 
     [Theory]
-    [InlineData(true, 300, false)]   // the video network's video pays at once
+    [InlineData(true, 300, false)]   // the video network's video pays once it has played to its end
     [InlineData(false, 0, true)]     // no video anywhere: the message, and a new request
     public void Without_the_ad_networks_video_the_button_falls_back(bool videoReady, int paid, bool message)
     {
@@ -153,9 +153,11 @@ public sealed class KitScreenTests
 
         Screen(host).unlock();
 
-        Assert.Equal(paid, host.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(message, Screen(host).noVid!.ActiveSelf);
         Assert.Equal(videoReady, host.Platform.Videos.IsShowing);
         if (message) Assert.Equal(Engine.Platform.AdLoadState.Loading, host.Platform.Ads.RewardedVideo.LoadState);
+        host.StepFrames(90, AdFixture.Frame);
+        Assert.Equal(paid, host.Prefs.GetInt(PrefKeys.Coins));
     }
 }

@@ -24,21 +24,13 @@ public sealed class PitchFixture
 
     public PitchFixture(Action<PitchFixture, Scene> place, bool selectableAtOnce = true, Action<Touchline.Engine.Prefs.IPreferenceStore>? prefs = null)
     {
-        F = new MatchFixture((s, _) =>
+        F = new MatchFixture((s, fx) =>
         {
             Core = MatchFixture.AddController(s);
             var goal = s.CreateObject("UserGoalMark");
             goal.Transform.Position = new Vector3(0, 0, -22);
             UserGoal = goal.Transform;
-            var ground = s.CreateObject("Ground");
-            ground.Transform.Position = new Vector3(0, -0.5f, 0);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
-            var ball = s.CreateObject("Ball");
-            ball.Tag = Tags.Ball;
-            ball.Transform.Position = new Vector3(0, 0.11f, 0);
-            ball.AddComponent<RigidBody>().Mass = 2f;
-            ball.AddComponent<SphereCollider>().Radius = 0.11f;
-            Ball = ball.AddComponent<Ball>();
+            Ball = fx.AddBall(s);
             Core.Ball = Ball;
             place(this, s);
         }, prefs);

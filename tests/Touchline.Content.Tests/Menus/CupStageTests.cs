@@ -24,13 +24,17 @@ public class CupStageTests
     }
 
     [Fact]
-    public void A_cup_match_shows_its_stage_and_next_opponent_and_the_next_control_advances_one_stage()
+    public void A_cup_match_shows_its_stage_and_next_opponent_and_after_a_win_the_next_control_advances_one_stage()
     {
         var host = Match(cup: true, stage: 2);
         Assert.Equal("group stage match 2", host.Find("Matchname")!.GetComponent<Text>()!.Value);
         Assert.Equal("Brazil", host.Find("CupOpponent")!.GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal("Brazil", host.Prefs.GetString(PrefKeys.Visit));
 
+        var core = host.FindObjectOfType<Touchline.Game.Match.CoreGame>()!;
+        core.score_local = 1;
+        core.scorerTime!.timeMatch = 61f * 60f;
+        host.StepFrames(2);
         host.Find("nextButton")!.GetComponent<Button>()!.Click();
         host.Step(1f / 60f);
 

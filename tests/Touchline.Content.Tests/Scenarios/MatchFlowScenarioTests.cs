@@ -57,8 +57,9 @@ public sealed class MatchFlowScenarioTests
     }
 
     /// <summary>
-    /// The cup entry opens the first stage; after the match a win or a draw offers the next control, which advances
-    /// the stage and brings the next opponent to the introduction, while a loss offers only the stage again.
+    /// The cup entry opens the first stage; after the match a win offers the next control, which advances the stage
+    /// and brings the next opponent to the introduction; a draw offers it too, but it plays the same stage against
+    /// the same opponent again; a loss offers only the stage again.
     /// Both outcomes are checked, since a change to play can turn this seed's result (it now reaches the next stage).
     /// </summary>
     [Fact]
@@ -93,6 +94,12 @@ public sealed class MatchFlowScenarioTests
             Assert.Null(game.Host.Find("nextButton"));
             game.Press("againButton");
             game.UntilScene("Football_Match", 10);
+            Assert.Equal((0, firstOpponent), (SelectTeamManager.myIndex, prefs.GetString(PrefKeys.Visit)));
+        }
+        else if (core.score_local == core.score_visiting)
+        {
+            game.Press("nextButton");
+            game.UntilScene("matchstart", 10);
             Assert.Equal((0, firstOpponent), (SelectTeamManager.myIndex, prefs.GetString(PrefKeys.Visit)));
         }
         else

@@ -20,7 +20,7 @@ internal sealed class ScenarioGame
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private Interstitial? lastShown;
 
-    public ScenarioGame(IPreferenceStore prefs, int seed = 7, bool autoplay = true)
+    public ScenarioGame(IPreferenceStore prefs, int seed = 7, bool autoplay = true, IPreferenceStore? settings = null)
     {
         GameStatics.ResetAll();
         Host = new GameHost(new GameHostOptions
@@ -28,6 +28,7 @@ internal sealed class ScenarioGame
             Seed = seed,
             Autoplay = autoplay,
             Prefs = prefs,
+            Settings = settings,
             LogSink = (level, message) => { if (level >= LogLevel.Error) Errors.Add(message); },
         });
         Host.Platform.Settings = new AdSettings { LoadSeconds = 0f, Fill = 1f, VideoReady = true, CloseDelaySeconds = 0.5f, VideoSeconds = 1f };

@@ -27,6 +27,9 @@ public class FailureIsolationTests
                 Assert.Single(log, m => m.StartsWith($"{step} of Faulty on '{name}'", StringComparison.Ordinal));
             }
         }
+        // The line says where: the throwing method and the file it is in.
+        Assert.Single(log, m => m.StartsWith("Update of Faulty on 'first'", StringComparison.Ordinal)
+            && m.Contains("(at Faulty.Update in FailureIsolationTests.cs:", StringComparison.Ordinal));
         // A failing creation still lets the component be enabled and started.
         Assert.All(host.FindObjectsOfType<Faulty>(), f => Assert.True(f.Enabled && f.State == ComponentState.Started));
         Assert.Equal(8, host.Lifecycle.FailureCount);

@@ -1,3 +1,4 @@
+using Touchline.Engine.Animation;
 using Touchline.Engine.Tests.Fixtures;
 
 namespace Touchline.Engine.Tests.Core;
@@ -22,6 +23,41 @@ public class TransformHierarchyTests
     private static void Near(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    /// <summary>
+    /// A pose writes every bone first and marks the moved subtrees once afterwards; the rig below lists the hand
+    /// before its arm, and a prop in the hand is no bone at all, so each must still read its new world pose.
+    /// </summary>
+    [Fact]
+    public void Rig_pose_moves_bones_listed_child_first_and_what_they_carry()
+    {
+        var host = TestHost.With(s =>
+        {
+            var arm = s.CreateObject("Arm");
+            var hand = s.CreateObject("Hand", arm.Transform, new Vector3(0, 0, 1));
+            s.CreateObject("Prop", hand.Transform, new Vector3(0, 1, 0));
+        });
+        host.Step(TestHost.Frame);
+        var arm = host.Find("Arm")!.Transform;
+        var hand = arm.Find("Hand")!;
+        var prop = hand.Find("Prop")!;
+        Near(new Vector3(0, 1, 1), prop.Position);
+        int propVersion = prop.Version;
+
+        var rig = new Rig([hand, arm]);
+        var pose = new Pose(rig);
+        pose.Positions[0] = new Vector3(0, 0, 2);
+        pose.Rotations[1] = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        rig.Apply(pose);
+
+        Near(new Vector3(2, 0, 0), hand.Position);
+        Near(new Vector3(2, 1, 0), prop.Position);
+        Assert.NotEqual(propVersion, prop.Version);
+
+        pose.Positions[0] = new Vector3(0, 0, 3);
+        rig.Apply(pose);
+        Near(new Vector3(3, 1, 0), prop.Position);
     }
 
     [Fact]

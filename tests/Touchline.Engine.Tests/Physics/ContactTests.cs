@@ -137,6 +137,26 @@ public class ContactTests
         Assert.Equal("CollisionExit other", moverLog.Lines[^1]);
     }
 
+    /// <summary>
+    /// A kinematic capsule is first checked against each face plane of a static box and only tested in full when
+    /// no face clears it. The box here is turned and its collider sits off its object's origin, so a face
+    /// plane taken from the wrong frame would clear the capsule that touches the box's corner.
+    /// </summary>
+    [Theory]
+    [InlineData(1.5f, true)]
+    [InlineData(1.9f, false)]
+    public void Kinematic_capsule_touches_a_turned_offset_box_only_where_it_reaches_it(float x, bool touches)
+    {
+        var f = new PhysicsFixture();
+        var box = f.Box("box", new Vector3(0, 0, 0), new Vector3(2, 2, 2));
+        box.GetComponent<BoxCollider>()!.Center = new Vector3(0, 1, 0);
+        box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        var mover = f.Capsule("mover", new Vector3(x, 1, 0));
+        var log = mover.AddComponent<ContactLog>();
+        f.Steps(2);
+        Assert.Equal(touches ? 1 : 0, log.Count("CollisionEnter box"));
+    }
+
     [Fact]
     public void Capsule_laid_along_x_at_run_time_touches_what_it_now_covers()
     {

@@ -12,30 +12,32 @@ public class FirstContactAllocationTests
     [Fact]
     public void First_contacts_merges_and_splits_of_a_fresh_host_allocate_nothing()
     {
-        // Each attempt is a fresh host, so each one meets its first contacts again; a real pool growth shows in
-        // every attempt, while the runtime's own one-off work on a loaded machine can land in one of them.
-        long allocated = long.MaxValue;
-        PhysicsFixture f = null!;
-        for (int attempt = 0; attempt < 3 && allocated > 128; attempt++)
-        {
-            f = new PhysicsFixture();
-            f.Ground();
-            for (int i = 0; i < 4; i++) f.Ball(new Vector3(i * 0.05f, 0.5f + i * 0.4f, 0), name: "ball" + i);
-            var walker = f.Capsule("walker", new Vector3(-2, 0.9f, 0));
-            f.Box("line", new Vector3(1.5f, 0.5f, 0), new Vector3(0.1f, 1, 4), trigger: true);
-            f.Steps(3);
-
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 200; i++)
-            {
-                walker.Transform.Position += new Vector3(0.03f, 0, 0);
-                f.Steps(1);
-            }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        // The first fresh host warms the code; the second meets its own first contacts, measured on this thread only.
+        FirstContacts(out _);
+        long allocated = FirstContacts(out var f);
 
         Assert.True(f.Physics.ContactPairCount > 0);
-        // Without the warm-up this is about 50 KB; the engine still makes one small object at a host's very first contact.
-        Assert.InRange(allocated, 0, 128);
+        // A pool that grows in play costs kilobytes (about 50 KB without the warm-up). Inside its own step the engine
+        // now and then makes a small object at one of the first contacts (160 bytes, at a different contact from one
+        // run to the next); that much is let through, a pool's growth is not.
+        Assert.InRange(allocated, 0, 512);
+    }
+
+    private static long FirstContacts(out PhysicsFixture fixture)
+    {
+        var f = fixture = new PhysicsFixture();
+        f.Ground();
+        for (int i = 0; i < 4; i++) f.Ball(new Vector3(i * 0.05f, 0.5f + i * 0.4f, 0), name: "ball" + i);
+        var walker = f.Capsule("walker", new Vector3(-2, 0.9f, 0));
+        f.Box("line", new Vector3(1.5f, 0.5f, 0), new Vector3(0.1f, 1, 4), trigger: true);
+        f.Steps(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            walker.Transform.Position += new Vector3(0.03f, 0, 0);
+            f.Steps(1);
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

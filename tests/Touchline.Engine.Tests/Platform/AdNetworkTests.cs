@@ -106,6 +106,52 @@ public class AdNetworkTests
         Assert.Equal(1, closed);
     }
 
+    /// <summary>
+    /// A desktop player leaves an interstitial from the keyboard or the pad once its close control shows (after one
+    /// second by default); before that a key does nothing, and the key that closed it never reaches the game, not
+    /// even as it is let go.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.Space, null)]
+    [InlineData(Key.Enter, null)]
+    [InlineData(null, GamepadButton.A)]
+    public void Interstitial_closes_on_any_key_or_pad_button_once_its_close_control_shows(Key? key, GamepadButton? pad)
+    {
+        var host = new GameHost();
+        host.Platform.Settings = new AdSettings { LoadSeconds = 0f };
+        host.Platform.Ads.Initialize(host.Platform.Settings.AppId);
+        var input = new ScriptedInputSource();
+        host.Input.Source = input;
+        var inter = host.Platform.Ads.CreateInterstitial("i");
+        inter.Load(new AdRequest());
+        host.Step(0.1f);
+        inter.Show();
+        bool gameSaw = false;
+        host.BeforeUpdate = () => gameSaw |= host.Input.AnyKeyDown || host.Input.GetKeyUp(key ?? Key.Space) || host.Input.GetKey(key ?? Key.Space)
+            || host.Input.GetGamepadButton(pad ?? GamepadButton.A);
+        void Press(bool held)
+        {
+            if (key is { } k) input.KeyHeld(k, held);
+            if (pad is { } b) input.GamepadButton(b, held);
+        }
+
+        host.StepFrames(8, 0.1f);
+        Press(true);
+        host.Step(0.1f);
+        Press(false);
+        host.Step(0.1f);
+        Assert.True(inter.IsShowing); // the close control is not there yet
+        host.StepFrames(3, 0.1f);
+        Assert.True(inter.CanClose);
+        Press(true);
+        host.Step(0.1f);
+        Assert.False(inter.IsShowing);
+        host.StepFrames(3, 0.1f);
+        Press(false);
+        host.StepFrames(2, 0.1f);
+        Assert.False(gameSaw);
+    }
+
     [Fact]
     public void Rewarded_video_rewards_only_when_watched_to_the_end()
     {

@@ -6,12 +6,32 @@ public class JsonPreferenceStoreTests : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly List<string> log = new();
+    private readonly List<JsonPreferenceStore> opened = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose()
+    {
+        foreach (var store in opened) store.Dispose();
+        folder.Dispose();
+    }
 
     private string PrefsFile => folder.File("prefs.json");
 
-    private JsonPreferenceStore Open(string? path = null) => new(path ?? PrefsFile, (_, m) => log.Add(m));
+    private JsonPreferenceStore Open(string? path = null)
+    {
+        var store = new JsonPreferenceStore(path ?? PrefsFile, (_, m) => log.Add(m));
+        opened.Add(store);
+        return store;
+    }
+
+    /// <summary>Opens, writes and closes, as one earlier run of the game.</summary>
+    private void EarlierRun(Action<JsonPreferenceStore> play, string? path = null)
+    {
+        using var store = new JsonPreferenceStore(path ?? PrefsFile, (_, m) => log.Add(m));
+        play(store);
+    }
+
+    private string[] FolderListing() =>
+        Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
     [Fact]
     public void Fresh_install_reads_absent_defaults_and_creates_no_file()
@@ -22,7 +42,7 @@ public class JsonPreferenceStoreTests : IDisposable
         Assert.Equal("", store.GetString("Local"));
         Assert.Equal(5, store.GetInt("TimeMatch", 5));
         Assert.False(store.HasKey("coins"));
-        Assert.False(Directory.Exists(folder.File("sub")));
+        Assert.False(File.Exists(folder.File("sub/prefs.json")));
         Assert.Empty(log);
     }
 
@@ -34,6 +54,7 @@ public class JsonPreferenceStoreTests : IDisposable
         first.SetInt("lock", int.MaxValue);
         first.SetFloat("AgeConfirm", 1f);
         first.SetFloat("tiny", 0.1f);
+        // JSON has no NaN or infinity: they are refused with a line each.
         first.SetFloat("odd", float.NaN);
         first.SetFloat("far", float.NegativeInfinity);
         first.SetString("Local", "Côte d'Ivoire\t\"quoted\"\nline");
@@ -42,20 +63,23 @@ public class JsonPreferenceStoreTests : IDisposable
         first.SetInt("both", 3);
         first.SetString("both", "three");
 
+        first.Dispose();
+
         var second = Open(folder.File("nested/dir/prefs.json"));
         Assert.Equal(int.MinValue, second.GetInt("coins"));
         Assert.Equal(int.MaxValue, second.GetInt("lock"));
         Assert.Equal(1f, second.GetFloat("AgeConfirm"));
         Assert.Equal(0.1f, second.GetFloat("tiny"));
-        Assert.True(float.IsNaN(second.GetFloat("odd")));
-        Assert.Equal(float.NegativeInfinity, second.GetFloat("far"));
+        Assert.False(second.HasKey("odd"));
+        Assert.False(second.HasKey("far"));
         Assert.Equal("Côte d'Ivoire\t\"quoted\"\nline", second.GetString("Local"));
         Assert.True(second.HasKey("empty"));
         Assert.Equal(3, second.GetInt("both"));
         Assert.Equal("three", second.GetString("both"));
         // Reading a key as another kind than it was written gives that kind's absent value.
         Assert.Equal(0, second.GetInt("Local"));
-        Assert.Empty(log);
+        Assert.Equal(2, log.Count);
+        Assert.All(log, m => Assert.Contains("not a finite number", m, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -105,6 +129,8 @@ public class JsonPreferenceStoreTests : IDisposable
         store.SetInt("coins", 350); // must not throw into the game
 
         Assert.Equal(350, store.GetInt("coins"));
+        Assert.Equal(["prefs.json", "prefs.json.lock"], FolderListing()); // the temporary file went with the failure
+        store.Dispose();
         var reopened = Open();
         Assert.Equal(100, reopened.GetInt("coins"));
         Assert.Null(reopened.SetAsidePath);
@@ -112,15 +138,17 @@ public class JsonPreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Half_written_temporary_file_from_a_crash_is_ignored_and_replaced()
+    public void Half_written_temporary_file_from_a_crash_is_ignored_and_removed()
     {
-        Open().SetInt("coins", 100);
-        File.WriteAllText(PrefsFile + ".tmp", """{"int":{"coins":3""");
+        EarlierRun(s => s.SetInt("coins", 100));
+        File.WriteAllText(PrefsFile + ".0123456789abcdef.tmp", """{"int":{"coins":3""");
 
         var store = Open();
         Assert.Equal(100, store.GetInt("coins"));
         store.SetInt("coins", 101);
+        store.Dispose();
         Assert.Equal(101, Open().GetInt("coins"));
+        Assert.Equal(["prefs.json", "prefs.json.lock"], FolderListing());
     }
 
     [Theory]
@@ -143,6 +171,7 @@ public class JsonPreferenceStoreTests : IDisposable
         Assert.NotEmpty(log);
 
         store.SetInt("coins", 1);
+        store.Dispose();
         Assert.Equal(1, Open().GetInt("coins"));
         Assert.Equal(content, File.ReadAllText(store.SetAsidePath!));
     }
@@ -151,9 +180,10 @@ public class JsonPreferenceStoreTests : IDisposable
     public void Second_corrupt_file_does_not_overwrite_the_first_one_set_aside()
     {
         File.WriteAllText(PrefsFile, "first");
-        var a = Open().SetAsidePath;
+        string? a = null, b = null;
+        EarlierRun(s => a = s.SetAsidePath);
         File.WriteAllText(PrefsFile, "second");
-        var b = Open().SetAsidePath;
+        EarlierRun(s => b = s.SetAsidePath);
 
         Assert.NotEqual(a, b);
         Assert.Equal("first", File.ReadAllText(a!));
@@ -163,7 +193,7 @@ public class JsonPreferenceStoreTests : IDisposable
     [Fact]
     public void Bad_values_read_as_absent_and_a_copy_of_the_file_is_kept()
     {
-        const string content = """{"int":{"coins":"many","lock":3,"big":1e12},"float":{"f":true,"g":2.5},"string":{"s":4,"t":"ok"},"extra":1}""";
+        const string content = """{"int":{"coins":"many","lock":3,"big":1e12},"float":{"f":true,"g":2.5,"TimeMatch":1e308,"n":"NaN","i":"Infinity"},"string":{"s":4,"t":"ok"},"extra":1}""";
         File.WriteAllText(PrefsFile, content);
 
         var store = Open();
@@ -175,8 +205,17 @@ public class JsonPreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("big"));
         Assert.False(store.HasKey("f"));
         Assert.False(store.HasKey("s"));
+        // Beyond the float range reads as infinity, which is as bad as text.
+        Assert.False(store.HasKey("TimeMatch"));
+        Assert.False(store.HasKey("n"));
+        Assert.False(store.HasKey("i"));
+        Assert.Contains(log, m => m.Contains("'TimeMatch'", StringComparison.Ordinal));
         Assert.Equal(content, File.ReadAllText(store.SetAsidePath!));
         Assert.Equal(content, File.ReadAllText(PrefsFile));
+
+        store.SetInt("coins", 7);
+        Assert.DoesNotContain("Infinity", File.ReadAllText(PrefsFile), StringComparison.Ordinal);
+        Assert.DoesNotContain("NaN", File.ReadAllText(PrefsFile), StringComparison.Ordinal);
     }
 
     [Fact]

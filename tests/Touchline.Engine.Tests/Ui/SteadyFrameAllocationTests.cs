@@ -51,15 +51,10 @@ public class SteadyFrameAllocationTests
 
         f.Input.TouchDown(0, new Vector2(300, 300));
         Frames(300);
-        // A real per-frame allocation shows in every window; the runtime's own one-off work (tiering a method
-        // on a loaded machine) can land in one, so a clean window out of three passes.
-        long bytes = long.MaxValue;
-        for (int attempt = 0; attempt < 3 && bytes != 0; attempt++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(300);
-            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        // This thread's bytes only: other threads (the test runner, the runtime's background compiles) do not count.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(300);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, bytes);
         Assert.True(sink > 0);
     }

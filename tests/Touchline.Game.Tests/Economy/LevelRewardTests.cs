@@ -40,6 +40,8 @@ public sealed class LevelRewardTests
 
         teller.DoubleRewardD();
         host.Step(AdFixture.Frame);
+        Assert.Equal(1600, host.Prefs.GetInt(PrefKeys.Coins)); // nothing until the video has played to its end
+        host.StepFrames(90, AdFixture.Frame);
 
         Assert.Equal(2200, host.Prefs.GetInt(PrefKeys.Coins));
         Assert.Equal("+1200", Earnings(host));

@@ -31,15 +31,14 @@ public class TouchControlsTests
     private static (MatchFixture f, Hud hud) Build(Action<Joystick_Script>? setUp = null, int screenWidth = 1280)
     {
         var hud = new Hud();
-        var f = new MatchFixture((s, _) =>
+        var f = new MatchFixture((s, fx) =>
         {
             var stick = s.CreateObject("Joystick");
             stick.Tag = Tags.Joystick;
             Widget(stick, new ScreenRect(20, 20, 160, 160));
             hud.Stick = stick.AddComponent<Joystick_Script>();
             setUp?.Invoke(hud.Stick);
-            var ball = s.CreateObject("Ball");
-            hud.Ball = ball.AddComponent<Ball>();
+            hud.Ball = fx.AddBall(s);
             var pass = s.CreateObject("Pass");
             Widget(pass, new ScreenRect(600, 40, 80, 80)); // → (960, 48), side 128
             hud.Pass = pass.AddComponent<Pass>();
@@ -92,6 +91,20 @@ public class TouchControlsTests
         Assert.Equal(Vector2.Zero, hud.Stick.position);
         Assert.False(hud.Stick.isFingerDown);
         Assert.Equal(hud.Stick.defaultRect, hud.Stick.gui!.PixelInset);
+    }
+
+    /// <summary>Pushed into the corner, the knob steers at full deflection but is drawn inside the screen.</summary>
+    [Fact]
+    public void A_knob_pushed_into_the_corner_steers_in_full_and_stays_on_screen()
+    {
+        var (f, hud) = Build();
+        f.Input.TouchDown(3, Centre);
+        f.Step();
+        f.Input.TouchMove(3, Centre + new Vector2(-900, -900));
+        f.Step();
+        Assert.Equal(new Vector2(-1, -1), hud.Stick.position);
+        var drawn = hud.Stick.gui!.PixelInset;
+        Assert.True(drawn.X >= 0f && drawn.Y >= 0f, $"knob drawn at {drawn}");
     }
 
     [Fact]

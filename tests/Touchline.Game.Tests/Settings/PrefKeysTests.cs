@@ -31,19 +31,31 @@ public class PrefKeysTests
         Assert.Equal(17, PrefKeys.All.Select(k => k.Name).Distinct().Count());
     }
 
+    /// <summary>Any whole number from 1 up is a clock divisor, long matches included; only 0, negatives and non-numbers are refused, with a log line.</summary>
     [Theory]
-    [InlineData(null, 5)]
-    [InlineData(7, 7)]
-    [InlineData(1, 1)]
-    [InlineData(0, 5)]
-    [InlineData(-3, 5)]
-    [InlineData(90, 90)]
-    [InlineData(int.MaxValue, 5)] // a clock that never reaches full time
-    public void TimeMatch_reads_the_stored_minutes_or_five(int? stored, int expected)
+    [InlineData(null, 5, false)]
+    [InlineData(7, 7, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(90, 90, false)]
+    [InlineData(91, 91, false)]
+    [InlineData(500, 500, false)]
+    [InlineData(int.MaxValue, int.MaxValue, false)]
+    [InlineData(0, 5, true)]
+    [InlineData(-3, 5, true)]
+    [InlineData("ten", 5, true)]
+    [InlineData(2.5f, 5, true)]
+    public void TimeMatch_reads_any_whole_divisor_from_one_and_refuses_the_rest_with_a_log_line(object? stored, int expected, bool logged)
     {
         var prefs = new MemoryPreferenceStore();
-        if (stored is int v) prefs.SetInt(PrefKeys.TimeMatch, v);
+        switch (stored)
+        {
+            case int v: prefs.SetInt(PrefKeys.TimeMatch, v); break;
+            case string text: prefs.SetString(PrefKeys.TimeMatch, text); break;
+            case float f: prefs.SetFloat(PrefKeys.TimeMatch, f); break;
+        }
+        var log = new Log();
 
-        Assert.Equal(expected, PrefKeys.ReadTimeMatch(prefs));
+        Assert.Equal(expected, PrefKeys.ReadTimeMatch(prefs, log));
+        Assert.Equal(logged, log.Recent.Count > 0);
     }
 }

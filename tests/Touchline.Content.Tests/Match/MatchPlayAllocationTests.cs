@@ -1,0 +1,45 @@
+using Touchline.Content;
+using Touchline.Engine.Prefs;
+using Touchline.Game.Match;
+using Touchline.Testing.Match;
+
+namespace Touchline.Content.Tests.Match;
+
+public sealed class MatchPlayAllocationTests
+{
+    private const string Scene = "Football_Match";
+
+    /// <summary>
+    /// A real autoplayed match, from the frame after its scene is built to minute 50 (kick-offs, goals, restarts,
+    /// every figure's first kicks and the first physics step): nothing is made in play. Each match builds new
+    /// figures and bodies, so a one-off of the first touch, kick or goal shows in the measured match too; a finished
+    /// match first warms the code, and only this thread's bytes count.
+    /// </summary>
+    [Fact]
+    public void An_autoplayed_match_allocates_nothing_in_play()
+    {
+        GameStatics.ResetAll();
+        var host = new GameHost(new GameHostOptions { Seed = 1, Autoplay = true, Prefs = new MemoryPreferenceStore() });
+        GameContent.Register(host);
+        var core = StartMatch(host);
+        for (int i = 0; i < 20_000 && !core.resultShown; i++) host.Step(1f / 60f);
+        Assert.True(core.resultShown);
+
+        core = StartMatch(host);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20_000 && core.scorerTime!.minutes < 50; i++) host.Step(1f / 60f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(50, core.scorerTime!.minutes);
+        Assert.Equal(0, bytes);
+        Assert.True(core.score_local + core.score_visiting > 0);
+    }
+
+    // Building and starting the scene make its objects: that frame is not play.
+    private static CoreGame StartMatch(GameHost host)
+    {
+        host.Scenes.Load(Scene);
+        host.Step(1f / 60f);
+        return host.FindObjectOfType<CoreGame>()!;
+    }
+}
