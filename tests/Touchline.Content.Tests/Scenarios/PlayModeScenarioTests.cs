@@ -45,6 +45,10 @@ public sealed class PlayModeScenarioTests
         Assert.Equal(caption, rules.textResult!.Value);
         Assert.Equal(coins, prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(10, rules.shots);
+        // The result panel holds the focus: Enter would play again, Escape leaves.
+        game.Step();
+        Assert.Equal("RestartButton", game.Host.Ui.Focus.Focused?.Name);
+        Assert.Equal(2, game.Host.Ui.Focus.Candidates.Count);
         // The result panel leaves for the menu straight away.
         game.Press("MenuButton");
         game.UntilScene("MainMenu", 10);
