@@ -85,6 +85,8 @@ public sealed class PlayModeScenarioTests
         Assert.Equal(["targets", "targets"], game.Interstitials);
         Assert.Equal(TargetSetSelection.TargetSelection * stars, prefs.GetInt(PrefKeys.Coins));
         Assert.True(stars > 0, $"score {Targets.Score}: this seed no longer earns a star");
+        // With a star the result panel's NEXT holds the keyboard focus.
+        Assert.Equal("Next", game.Host.Ui.Focus.Focused?.Name);
 
         game.Host.Scenes.Load("LevelSelect");
         game.Steps(3);
