@@ -75,9 +75,14 @@ public sealed class SoundManager : Component
     }
 
     // Clips are made the first time they are loaded: the effects are loaded here, not in the middle of a shot.
+    // PERF: each effect's voice is made here too, so the first kick, catch or goal of a scene makes nothing; the
+    // challenges build this afresh for every shot.
     protected override void OnStart()
     {
-        for (var type = SOUND_NAME.Shoot; type <= SOUND_NAME.Ball_Hit_Goal_Extra; type++) getSound(type);
+        for (var type = SOUND_NAME.Shoot; type <= SOUND_NAME.Ball_Hit_Goal_Extra; type++)
+        {
+            if (!soundSFX.ContainsKey(type)) soundSFX[type] = CreateVoice(type);
+        }
     }
 
     protected override void OnDestroy()
@@ -127,11 +132,8 @@ public sealed class SoundManager : Component
             }
             soundSFX.Remove(type);
         }
-        var clip = getSound(type);
-        var obj = SceneObject.Scene.CreateObject(type.ToString(), Transform);
-        var created = obj.AddComponent<AudioSource>();
-        created.Clip = clip;
-        created.SpatialBlend = 0f;
+        var obj = CreateVoice(type);
+        var created = obj.GetComponent<AudioSource>()!;
         soundSFX[type] = obj;
         go = obj;
         audioSource = created;
@@ -171,7 +173,8 @@ public sealed class SoundManager : Component
 
     private static void Mute(Dictionary<SOUND_NAME, SceneObject> sources, bool mute)
     {
-        foreach (var obj in sources.Values)
+        // PERF: the dictionary's own enumerator; its value view is made on first use, in every new scene.
+        foreach (var (_, obj) in sources)
         {
             if (obj.IsDestroyed) continue;
             var source = obj.GetComponent<AudioSource>();
@@ -196,6 +199,15 @@ public sealed class SoundManager : Component
     }
 
     public void onClick_Button() => playSoundSFX(SOUND_NAME.Button);
+
+    private SceneObject CreateVoice(SOUND_NAME type)
+    {
+        var obj = SceneObject.Scene.CreateObject(type.ToString(), Transform);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = getSound(type);
+        source.SpatialBlend = 0f;
+        return obj;
+    }
 
     public void clearAll()
     {
