@@ -117,7 +117,7 @@ public sealed class GameHost
     {
         LastMilestone = milestone;
         MilestoneCount++;
-        Log.Info($"Milestone: {milestone}");
+        Log.Info(Milestones.LogLine(milestone));
         MilestoneReached?.Invoke(milestone);
     }
 

@@ -16,4 +16,13 @@ public static class Milestones
     public const string ChallengeEnd = "challenge-end";
 
     public static bool IsKnown(string name) => name is FullTime or DuelEnd or ChallengeEnd;
+
+    /// <summary>The log line for a milestone; the known ones are made once, since they come in the middle of play.</summary>
+    public static string LogLine(string name) => name switch
+    {
+        FullTime => "Milestone: " + FullTime,
+        DuelEnd => "Milestone: " + DuelEnd,
+        ChallengeEnd => "Milestone: " + ChallengeEnd,
+        _ => "Milestone: " + name,
+    };
 }
