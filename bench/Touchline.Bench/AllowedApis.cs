@@ -6,4 +6,4 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Touchline.Bench.Suites.ColdMatchBench.PlayOneMatch~System.Int32",
     Justification = "The cold-start child reports to its parent on standard output, timed from the process's own start.")]
 [assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Touchline.Bench.MatchSoak.Run(System.Int32)~System.Int32",
-    Justification = "The soak prints one line a match and its summary on standard output, as the suites do.")]
+    Justification = "The soak prints one line per match and its summary on standard output.")]

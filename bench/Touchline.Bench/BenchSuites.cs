@@ -15,6 +15,7 @@ public static class BenchSuites
         ["match"] = () => new MatchSuite(),
         ["menus"] = () => new MenusSuite(),
         ["motion"] = () => new MotionSuite(),
+        ["naive"] = () => new NaiveSuite(),
         ["physics"] = () => new PhysicsSuite(),
         ["sounds"] = () => new SoundsSuite(),
         ["targets"] = () => new ChallengeSuite("targets", "targets"),

@@ -15,8 +15,10 @@ public static class Program
         var parsed = commandLine.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            foreach (var error in parsed.Errors) err.WriteLine($"touchline: {error.Message}");
-            err.WriteLine("Run with --help to see the options.");
+            // One message, as the README promises: every problem found, then where the options are listed.
+            var problems = new List<string>(parsed.Errors.Count);
+            foreach (var error in parsed.Errors) problems.Add(error.Message.TrimEnd('.'));
+            err.WriteLine($"touchline: {string.Join("; ", problems)} (--help lists the options).");
             return GameSession.ExitUsage;
         }
         // --help and --version come with their own action.

@@ -24,6 +24,9 @@ public static class ComponentOrder
     /// <summary>Watchers that only read play see it after everything has moved.</summary>
     public const int Watchers = 100;
 
+    /// <summary>What only shows where things are on screen runs after everything that moves them.</summary>
+    public const int Presentation = 100;
+
     private static readonly (Type Type, int Order)[] Table =
     [
         // Match: the on-screen controls (the joystick in the frame step, the pass and shoot buttons in the late
@@ -36,6 +39,7 @@ public static class ComponentOrder
         (typeof(GoalKeeperr), Footballers),
         (typeof(FootballerSpacing), AfterFootballers),
         (typeof(MatchStats), Watchers),
+        (typeof(OffScreenPointers), Presentation),
     ];
 
     // The table is in force before the host meets any game component, in the game, the tests and the benches alike.

@@ -29,6 +29,7 @@ public class CommandLineTests
     [InlineData("--size", "99999x10")]
     [InlineData("--keys", "Return,Banana")]
     [InlineData("--keys", "Return,,Down")]
+    [InlineData("--frames", "ten", "--bogus")] // two problems, still one message
     public void Bad_option_gets_a_clear_message_and_a_usage_exit(params string[] args)
     {
         var (code, output, err) = Run(args);
@@ -37,6 +38,7 @@ public class CommandLineTests
         Assert.Equal("", output);
         Assert.StartsWith("touchline: ", err, StringComparison.Ordinal);
         Assert.Contains("--help", err, StringComparison.Ordinal);
+        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public class MonkeyTests
         public readonly List<string> Clicks = new();
         public bool ThrowInB;
         public bool AutopilotInA;
+        public bool OutsideButtonInC;
+        public string? PrefsPath;
         public int BuildsOfB;
 
         public void Register(GameHost host)
@@ -40,13 +42,14 @@ public class MonkeyTests
                     button.AddComponent<RectLayout>().Place(new Vector2(0.25f, 0.75f), Vector2.Zero, new Vector2(40, 30));
                     button.AddComponent<Image>();
                     button.AddComponent<Button>().OnClick.Add(() => Clicks.Add(name));
+                    if (name == "C" && OutsideButtonInC) button.AddComponent<ReachesOutside>();
                 });
             }
         }
 
         public GameSession Run(int seed, int frames)
         {
-            var options = new RunOptions { Headless = true, Monkey = true, Seed = seed, PrefsPath = Path.Combine(Path.GetTempPath(), $"touchline-monkey-{Guid.NewGuid():N}.json") };
+            var options = new RunOptions { Headless = true, Monkey = true, Seed = seed, PrefsPath = PrefsPath ?? Path.Combine(Path.GetTempPath(), $"touchline-monkey-{Guid.NewGuid():N}.json") };
             var session = GameSession.Start(options, new StringWriter(), out _, Register)!;
             for (int i = 0; i < frames; i++) session.Frame(HeadlessRunner.FrameSeconds);
             return session;
@@ -98,6 +101,34 @@ public class MonkeyTests
         Assert.StartsWith("stats: ", lines[^1], StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// A button that rates the game, quits and earns a coin, on a preference file that cannot be saved: the
+    /// run goes on to its end, opens nothing, and the store's error line counts like any other.
+    /// </summary>
+    [Fact]
+    public void Presses_stay_inside_the_run_and_the_stores_errors_count()
+    {
+        var blocker = Path.Combine(Path.GetTempPath(), $"touchline-monkey-{Guid.NewGuid():N}");
+        File.WriteAllText(blocker, "a file where a folder should be");
+        try
+        {
+            var f = new Fixture { OutsideButtonInC = true, PrefsPath = Path.Combine(blocker, "prefs.json") };
+
+            var session = f.Run(seed: 3, frames: 60 * 90);
+
+            var monkey = session.Monkey!;
+            Assert.Contains("C", f.Clicks);
+            Assert.True(monkey.QuitPresses > 0);
+            Assert.False(session.Host.Platform.QuitRequested);
+            Assert.Contains(session.Host.Log.Recent, m => m.StartsWith("monkey: would open https://", StringComparison.Ordinal));
+            Assert.Equal("monkey: scenes=4 failures=0 errors=1", session.StatsLines().ToArray()[^2]);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
     [Fact]
     public void It_keeps_hopping_while_an_autopilot_holds_the_input()
     {
@@ -131,6 +162,16 @@ public class MonkeyTests
         }
 
         public void Fill(InputFrame frame) { }
+    }
+
+    private sealed class ReachesOutside : Component
+    {
+        protected internal override void OnStart() => GetComponent<Button>()!.OnClick.Add(() =>
+        {
+            Host.Platform.OpenUrl("https://touchline.example/app?id=org.touchline.game");
+            Host.Platform.Quit();
+            Host.Prefs.SetInt("coins", Host.Prefs.GetInt("coins") + 1);
+        });
     }
 
     private sealed class Throws : Component

@@ -38,6 +38,7 @@ internal static class ChallengeStage
         stage.Ball = DuelScene.BuildBall(scene, stage.Camera);
 
         DuelScene.BuildSwipeMarks(scene);
+        DuelScene.BuildAimedShot(scene);
 
         // The duel's sound player and its shot sounds: kick, goal, save, post and miss.
         var sound = scene.CreateObject("SoundManager");

@@ -59,6 +59,8 @@ public static class FootballMatchScene
 
         var hud = MatchHud.Build(scene, ball, kits.LocalTeam, kits.VisitTeam);
         var core = cameraObj.AddComponent<CoreGame>();
+        core.fullTimeBanner = MatchHud.BuildFullTimeBanner(scene);
+        MatchHud.BuildPointers(scene, hud, cameraObj.GetComponent<Camera>()!, ball);
         core.Ball = ball;
         ball.insideBoards = new Vector2(MatchPitch.HalfWidth + MatchPitch.BoardOffset, MatchPitch.HalfLength + MatchPitch.BoardOffset);
         core.center = center.Transform;

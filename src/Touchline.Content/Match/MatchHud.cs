@@ -15,6 +15,8 @@ public static class MatchHud
     public sealed class Widgets
     {
         public SceneObject Root = null!;
+        public SceneObject ScoreBoard = null!;
+        public ScreenTexture[] Controls = null!;
         public ScorerTimeHUD Clock = null!;
         public Image ShieldLocal = null!;
         public Image ShieldVisit = null!;
@@ -51,6 +53,8 @@ public static class MatchHud
         // Under the banner strip the ad manager keeps at the top centre.
         var board = Element(scene, canvasObj, "ScoreBoard", new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(260f, 52f));
         board.AddComponent<Panel>();
+        widgets.ScoreBoard = board;
+        widgets.Controls = [stickView, passView, shootView];
 
         widgets.ShieldLocal = Shield(scene, board, "ShieldLocal", -104f, res.Load<Sprite>("Shields/" + localTeam));
         widgets.ShieldVisit = Shield(scene, board, "ShieldVisit", 104f, res.Load<Sprite>("Shields/" + visitTeam));
@@ -87,6 +91,60 @@ public static class MatchHud
         Menus.PlayHints.Hint(scene, "match", Menus.PlayHints.Match, new Vector2(0f, -160f));
         Menus.PlayHints.Prompt(scene, new Vector2(0f, -225f));
         return widgets;
+    }
+
+    /// <summary>
+    /// The edge arrows towards the steered footballer and the ball when either is off screen, and the copy of the
+    /// steering marker shown over the score board and the controls: a canvas drawn above the controls.
+    /// </summary>
+    public static OffScreenPointers BuildPointers(Scene scene, Widgets hud, Camera view, Ball ball)
+    {
+        var canvasObj = scene.CreateObject("PointerCanvas");
+        canvasObj.AddComponent<Canvas>().SortOrder = 10;
+        var pointers = canvasObj.AddComponent<OffScreenPointers>();
+        pointers.view = view;
+        pointers.ball = ball;
+        var arrow = new Sprite("edge_arrow", MatchHudTextures.Arrow("edge_arrow", Color.White, new Color(0.1f, 0.1f, 0.1f, 1f)));
+        pointers.playerArrow = Pointer(scene, canvasObj, "PlayerArrow", arrow, new Color(1f, 0.9f, 0.1f, 1f), 44f);
+        pointers.ballArrow = Pointer(scene, canvasObj, "BallArrow", arrow, Color.White, 34f);
+        var marker = new Sprite("selected_over", MatchHudTextures.Marker("selected_over", new Color(1f, 0.9f, 0.1f, 0.95f)));
+        pointers.coveredMarker = Pointer(scene, canvasObj, "SteeredOverControls", marker, Color.White, 40f);
+        pointers.coverPanels.Add(hud.ScoreBoard.GetComponent<RectLayout>()!);
+        pointers.coverControls.AddRange(hud.Controls);
+        return pointers;
+    }
+
+    private static Image Pointer(Scene scene, SceneObject canvas, string name, Sprite sprite, Color tint, float size)
+    {
+        var obj = Element(scene, canvas, name, Vector2.Zero, Vector2.Zero, new Vector2(size, size));
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = tint;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>
+    /// "FULL TIME" across the middle of the screen with the final whistle: its own canvas, since the controls'
+    /// layer goes at full time.
+    /// </summary>
+    public static FullTimeBanner BuildFullTimeBanner(Scene scene)
+    {
+        var canvasObj = scene.CreateObject("FullTimeCanvas");
+        canvasObj.AddComponent<Canvas>();
+        var banner = Element(scene, canvasObj, "FullTimeBanner", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(520f, 96f));
+        banner.AddComponent<Panel>().Color = new Color(0.05f, 0.1f, 0.25f, 0.85f);
+        var caption = Element(scene, banner, "FullTimeText", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f));
+        var text = caption.AddComponent<Text>();
+        text.FontSize = 56;
+        text.Alignment = TextAlignment.MiddleCenter;
+        text.Value = FullTimeBanner.Caption;
+        var announcer = canvasObj.AddComponent<FullTimeBanner>();
+        announcer.banner = banner;
+        var whistle = canvasObj.AddComponent<Engine.Audio.AudioSource>();
+        whistle.Clip = scene.Host.Resources.Load<Engine.Audio.AudioClip>("Sound/Match/whistle");
+        announcer.whistle = whistle;
+        return announcer;
     }
 
     private static Image Shield(Scene scene, SceneObject board, string name, float x, Sprite? shield)

@@ -41,4 +41,24 @@ public static class MatchHudTextures
         }
         return t;
     }
+
+    /// <summary>A solid arrow head pointing along +x, with a dark rim so it reads on grass and on the sky.</summary>
+    public static Texture2D Arrow(string name, Color fill, Color rim)
+    {
+        var t = new Texture2D(name, Size, Size);
+        float c = (Size - 1) * 0.5f;
+        for (int y = 0; y < Size; y++)
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                // The head spans x from 6 to 58; its half height shrinks to nothing at the tip.
+                float half = (58f - x) * 0.55f;
+                float off = MathF.Abs(y - c);
+                bool inside = x >= 6 && off <= half;
+                bool edge = inside && (off > half - 4f || x < 10);
+                t.SetPixel(x, y, !inside ? Color.Clear : edge ? rim : fill);
+            }
+        }
+        return t;
+    }
 }

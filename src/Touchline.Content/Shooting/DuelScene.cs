@@ -38,6 +38,7 @@ public static class DuelScene
         DuelPresentation.Build(scene, camera, back, ball, keeper, goal);
 
         BuildSwipeMarks(scene);
+        BuildAimedShot(scene);
 
         var rulesObj = scene.CreateObject(Panelty_kick.RulesObjectName);
         var rules = rulesObj.AddComponent<SimpleMatchLogic>();
@@ -58,6 +59,29 @@ public static class DuelScene
         var backdrop = scene.CreateObject("FullScreenCollider");
         backdrop.Transform.Position = new Vector3(0f, 30f, 45f);
         backdrop.AddComponent<BoxCollider>().Size = new Vector3(300f, 80f, 1f);
+    }
+
+    /// <summary>The keyboard and pad shot with its aim marker on the goal and the dot that shows where the power sends the ball.</summary>
+    internal static AimedShot BuildAimedShot(Scene scene)
+    {
+        var shot = scene.CreateObject("AimedShot").AddComponent<AimedShot>();
+        shot.marker = AimDisc(scene, "AimMarker", 0.7f, new Color(1f, 0.85f, 0.1f, 0.75f), -0.35f);
+        shot.powerMarker = AimDisc(scene, "PowerMarker", 0.35f, new Color(1f, 0.3f, 0.15f, 0.9f), -0.45f);
+        return shot;
+    }
+
+    private static Transform AimDisc(Scene scene, string name, float size, Color color, float z)
+    {
+        var obj = scene.CreateObject(name);
+        obj.Transform.Position = new Vector3(0f, 1.2f, z);
+        // A flat disc facing the shooter: the cylinder's axis along z.
+        obj.Transform.Rotation = Mathx.Euler(90f, 0f, 0f);
+        obj.Transform.LocalScale = new Vector3(size, 0.02f, size);
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Primitive = PrimitiveType.Cylinder;
+        r.SharedMaterial = new Material(name, "Transparent/Diffuse", color);
+        obj.SetActive(false);
+        return obj.Transform;
     }
 
     internal static Camera BuildCamera(Scene scene)
@@ -88,6 +112,9 @@ public static class DuelScene
         var box = floor.AddComponent<BoxCollider>();
         box.Size = new Vector3(200f, 1f, 200f);
         box.Friction = 0.5f;
+
+        // Stands beyond the boards behind the goal, down both sides and behind the shooter (seen when keeping).
+        Effects.CrowdStands.Build(scene, new Vector2(-34f, -48f), new Vector2(34f, 13f), 18f, 12f);
 
         // Goal line and the edge of the box, for a sense of distance.
         var lineMat = new Material("Lines", "Diffuse", new Color(0.95f, 0.95f, 0.95f));

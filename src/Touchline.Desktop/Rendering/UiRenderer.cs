@@ -135,7 +135,14 @@ internal sealed class UiRenderer
         // The shown part of the sprite shrinks with the fill: from the left keeps its left, from the bottom its bottom.
         float srcW = sw * fx, srcH = sh * fy;
         float srcY = sy + (sh - srcH);
-        Raylib.DrawTexturePro(textures.Get(sprite.Texture), new Rectangle(sx, srcY, srcW, srcH), new Rectangle(x, y, w, h), Vector2.Zero, 0f, tint);
+        var source = new Rectangle(sx, srcY, srcW, srcH);
+        if (img.Rotation != 0f)
+        {
+            // Turned about its centre; the library turns clockwise on a screen whose y points down.
+            Raylib.DrawTexturePro(textures.Get(sprite.Texture), source, new Rectangle(x + w * 0.5f, y + h * 0.5f, w, h), new Vector2(w * 0.5f, h * 0.5f), -img.Rotation, tint);
+            return;
+        }
+        Raylib.DrawTexturePro(textures.Get(sprite.Texture), source, new Rectangle(x, y, w, h), Vector2.Zero, 0f, tint);
     }
 
     private static void Fill(Image img, ref float x, ref float y, ref float w, ref float h, out float fx, out float fy)

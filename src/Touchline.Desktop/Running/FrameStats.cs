@@ -8,7 +8,7 @@ namespace Touchline.Desktop.Running;
 /// </summary>
 public sealed class FrameStats
 {
-    private long[] frameTicks = new long[4096];
+    private readonly FrameTimeHistogram frameTimes = new();
     private long allocatedInPlay;
     private int playFrames;
 
@@ -20,24 +20,15 @@ public sealed class FrameStats
     /// <summary>Records one frame: its duration in <see cref="System.Diagnostics.Stopwatch"/> ticks and the bytes it allocated.</summary>
     public void Record(long ticks, long allocatedBytes, bool builtScene)
     {
-        if (Frames == frameTicks.Length) Array.Resize(ref frameTicks, frameTicks.Length * 2);
-        frameTicks[Frames++] = ticks;
+        frameTimes.Add(ticks * 1_000_000 / System.Diagnostics.Stopwatch.Frequency);
+        Frames++;
         if (builtScene) return;
         allocatedInPlay += allocatedBytes;
         playFrames++;
     }
 
     /// <summary>The frame time in milliseconds below which <paramref name="fraction"/> of the frames lie (nearest rank).</summary>
-    public double PercentileMs(double fraction)
-    {
-        if (Frames == 0) return 0;
-        var sorted = new long[Frames];
-        Array.Copy(frameTicks, sorted, Frames);
-        Array.Sort(sorted);
-        int rank = (int)Math.Ceiling(fraction * Frames) - 1;
-        rank = Math.Clamp(rank, 0, Frames - 1);
-        return sorted[rank] * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
-    }
+    public double PercentileMs(double fraction) => frameTimes.Percentile(fraction) / 1000.0;
 
     /// <summary>The summary line: <c>stats: frames=… sim_s=… wall_s=… speed=… bytes_per_frame=… p50_ms=… p95_ms=…</c>.</summary>
     public string Line(double simSeconds, double wallSeconds)

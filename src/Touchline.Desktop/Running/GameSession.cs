@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Touchline.Content;
 using Touchline.Desktop.CommandLine;
 using Touchline.Desktop.Packaging;
@@ -24,6 +25,8 @@ public sealed class GameSession
     private int pendingMilestones;
     private int completedFlows;
     private string? flowScene;
+    private long heapAfterFirstRun = -1;
+    private long heapAfterLastRun = -1;
 
     private GameSession(RunOptions options, GameHost host, TextWriter err)
     {
@@ -102,9 +105,18 @@ public sealed class GameSession
         ConsoleLog.Write(LogLevel.Info, GameVersion.Title);
         int seed = options.Seed ?? Environment.TickCount;
         var prefsPath = options.PrefsPath ?? PreferencePaths.DefaultFile();
-        prefs ??= JsonPreferenceStore.ReadOnly(prefsPath, ConsoleLog.Write);
+        // The stores' lines go through the host's log, so they are counted like every other line; the ones
+        // written while they open (before the host exists) wait for it.
+        GameHost? made = null;
+        var early = new List<(LogLevel Level, string Message)>();
+        void StoreLog(LogLevel level, string message)
+        {
+            if (made != null) made.Log.Write(level, message);
+            else early.Add((level, message));
+        }
+        prefs ??= JsonPreferenceStore.ReadOnly(prefsPath, StoreLog);
         // The desktop's own settings sit beside the game's preferences, under the same file rules.
-        var settings = JsonPreferenceStore.ReadOnly(PreferencePaths.SettingsBeside(prefsPath), ConsoleLog.Write);
+        var settings = JsonPreferenceStore.ReadOnly(PreferencePaths.SettingsBeside(prefsPath), StoreLog);
         var host = new GameHost(new GameHostOptions
         {
             Seed = seed,
@@ -116,6 +128,8 @@ public sealed class GameSession
             Autoplay = options.Autoplay,
             Headless = options.Headless,
         });
+        made = host;
+        foreach (var (level, message) in early) host.Log.Write(level, message);
         if (options.Seed == null) host.Log.Debug($"Random seed {seed} (--seed {seed} repeats this run).");
         Game.Settings.UserSettings.ApplyAudio(host);
         host.Screen.FullScreen = Game.Settings.UserSettings.FullScreen(host);
@@ -176,11 +190,16 @@ public sealed class GameSession
     // The flow restarts between frames, never inside the step that announced the milestone.
     private void HandleMilestones()
     {
+        bool first = completedFlows == 0;
         completedFlows += pendingMilestones;
         pendingMilestones = 0;
         flowScene ??= options.Scene ?? Host.Scenes.CurrentName;
-        if (completedFlows > options.Repeat)
+        bool last = completedFlows > options.Repeat;
+        // Two full collections per run at most, so the memory line compares like with like.
+        if (options.Stats && first) heapAfterFirstRun = GC.GetTotalMemory(forceFullCollection: true);
+        if (last)
         {
+            if (options.Stats) heapAfterLastRun = first ? heapAfterFirstRun : GC.GetTotalMemory(forceFullCollection: true);
             Finish(ExitOk);
             return;
         }
@@ -188,9 +207,22 @@ public sealed class GameSession
         Host.Scenes.Load(flowScene);
     }
 
-    /// <summary>The lines <c>--stats</c> prints at exit: the scene's own line when it has one, then the summary.</summary>
+    /// <summary>Managed heap after a full collection at the end of the first and of the last run (-1 until measured).</summary>
+    public (long AfterFirstRun, long AfterLastRun) HeapBytes => (heapAfterFirstRun, heapAfterLastRun);
+
+    /// <summary>
+    /// The lines <c>--stats</c> prints at exit: with <c>--until</c>, the managed heap after the first and the last
+    /// run; the scene's own line when it has one; then the summary.
+    /// </summary>
     public IEnumerable<string> StatsLines()
     {
+        if (heapAfterFirstRun >= 0)
+        {
+            // Stopped by a frame limit before the last run ended: there is no last figure to show.
+            yield return heapAfterLastRun < 0
+                ? string.Create(CultureInfo.InvariantCulture, $"memory: runs={completedFlows} heap_first_kb={heapAfterFirstRun / 1024}")
+                : string.Create(CultureInfo.InvariantCulture, $"memory: runs={completedFlows} heap_first_kb={heapAfterFirstRun / 1024} heap_last_kb={heapAfterLastRun / 1024}");
+        }
         // A replayed key list always says where it ended.
         var sceneLine = Host.SceneStatsLine() ?? (options.Keys != null ? "scene: " + Host.Scenes.CurrentName : null);
         if (sceneLine != null) yield return sceneLine;

@@ -28,7 +28,6 @@ public sealed class Monkey : IInputSource
     private readonly List<Button> buttons = new();
     private Gesture gesture;
     private double nextHop;
-    private int errorLines;
 
     /// <param name="hopScenes">The scenes it hops between (none: it stays where the game takes it).</param>
     public Monkey(GameHost host, int seed, IEnumerable<string> hopScenes)
@@ -37,12 +36,6 @@ public sealed class Monkey : IInputSource
         random = new GameRandom(seed);
         this.hopScenes = hopScenes.Order(StringComparer.Ordinal).ToArray();
         host.Scenes.SceneLoaded += scene => visited.Add(scene.Name);
-        var sink = host.Log.Sink;
-        host.Log.Sink = (level, message) =>
-        {
-            if (level == LogLevel.Error) errorLines++;
-            sink?.Invoke(level, message);
-        };
         nextHop = NextHopDelay();
         // Hops are timed outside Fill: an autopilot may hold the input source for a while.
         var beforeUpdate = host.BeforeUpdate;
@@ -56,8 +49,11 @@ public sealed class Monkey : IInputSource
     /// <summary>Distinct scenes built while it played.</summary>
     public int ScenesVisited => visited.Count;
 
-    /// <summary>Error lines written to the host's log while it played.</summary>
-    public int Errors => errorLines;
+    /// <summary>Error lines written to the host's log since it started (the preference store's included).</summary>
+    public int Errors => host.Log.ErrorCount;
+
+    /// <summary>Times the game asked to quit; the run went on each time.</summary>
+    public int QuitPresses { get; private set; }
 
     /// <summary>Number of scene hops it asked for.</summary>
     public int Hops { get; private set; }
@@ -65,8 +61,23 @@ public sealed class Monkey : IInputSource
     /// <summary>The line <c>--stats</c> prints before its own.</summary>
     public string StatsLine() => $"monkey: scenes={ScenesVisited} failures={host.Lifecycle.FailureCount} errors={Errors}";
 
-    /// <summary>Takes over the input devices (call after the window has set its own source).</summary>
-    public void Install() => host.Input.Source = this;
+    /// <summary>
+    /// Takes over the input devices and keeps its presses inside the run: a web address is logged instead of
+    /// opened, and Quit is logged instead of ending the run. Call after the window has set its own devices.
+    /// </summary>
+    public void Install()
+    {
+        host.Input.Source = this;
+        host.Platform.UrlOpener = new LoggedUrlOpener(host.Log);
+        host.Platform.QuitAllowed = RefuseQuit;
+    }
+
+    private bool RefuseQuit()
+    {
+        QuitPresses++;
+        host.Log.Info("monkey: Quit pressed; the run goes on.");
+        return false;
+    }
 
     public void Fill(InputFrame frame)
     {

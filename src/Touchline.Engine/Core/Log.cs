@@ -13,6 +13,9 @@ public sealed class Log
 
     public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
+    /// <summary>Error lines written since the host started, whatever wrote them.</summary>
+    public int ErrorCount { get; private set; }
+
     public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warn(string message) => Write(LogLevel.Warning, message);
@@ -20,6 +23,7 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
+        if (level == LogLevel.Error) ErrorCount++;
         if (level < MinimumLevel) return;
         if (recent.Count >= 200) recent.RemoveAt(0);
         recent.Add(message);

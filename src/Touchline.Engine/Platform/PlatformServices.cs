@@ -51,7 +51,17 @@ public sealed class PlatformServices
         return true;
     }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>
+    /// Asked before a quit takes effect; false keeps the game running (the random player of a soak run presses
+    /// Quit too, and must not end its run early).
+    /// </summary>
+    public Func<bool>? QuitAllowed { get; set; }
+
+    public void Quit()
+    {
+        if (QuitAllowed != null && !QuitAllowed()) return;
+        QuitRequested = true;
+    }
 
     internal void Step()
     {

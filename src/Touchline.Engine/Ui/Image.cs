@@ -15,6 +15,9 @@ public class Image : UiElement
     /// <summary>0..1, the shown part when <see cref="Fill"/> is not <see cref="ImageFill.Whole"/>.</summary>
     public float FillAmount = 1f;
 
+    /// <summary>Turn of the sprite about the rectangle's centre, degrees counter-clockwise on screen.</summary>
+    public float Rotation;
+
     /// <summary>
     /// Where the image draws and which part of its sprite shows there (0..1 of the sprite, origin bottom-left), with
     /// <see cref="PreserveAspect"/> and the fill applied.

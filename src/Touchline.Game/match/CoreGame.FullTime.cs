@@ -20,6 +20,9 @@ public sealed partial class CoreGame
     private static readonly WaitForSeconds WaitOverlayIn = new(0.5f);
     private static readonly WaitForSeconds WaitOverlayOut = new(0.8f);
 
+    /// <summary>Announces full time on the pitch until the result screen shows (may be unset).</summary>
+    public FullTimeBanner? fullTimeBanner;
+
     /// <summary>True once the result screen has been revealed.</summary>
     public bool resultShown;
 
@@ -47,6 +50,7 @@ public sealed partial class CoreGame
         DualJoystick = Find("DualJoysticks");
         DualJoystick?.SetActive(false);
 
+        fullTimeBanner?.Show();
         StartRoutine(wingame1());
         ShowOutcome();
     }
@@ -99,6 +103,7 @@ public sealed partial class CoreGame
             overlay.SetActive(false);
         }
         completepanel = Find("complete");
+        fullTimeBanner?.Hide();
         if (completepanel != null)
         {
             completepanel.Transform.LocalScale = Vector3.One;

@@ -38,6 +38,9 @@ public sealed class Joystick_Script : Component
 
     public Vector2 position { get; private set; }
 
+    // Where the knob is pushed to; it is drawn there but never past the screen's edge.
+    private ScreenRect knob;
+
     public bool isFingerDown => lastFingerId != -1;
 
     /// <summary>Setting the latched finger's id releases the joystick.</summary>
@@ -81,7 +84,7 @@ public sealed class Joystick_Script : Component
         var p = Transform.Position;
         defaultRect = gui.PixelInset.Offset(p.X * screen.Width, p.Y * screen.Height);
         Transform.Position = new Vector3(0f, 0f, p.Z);
-        gui.PixelInset = defaultRect;
+        gui.PixelInset = knob = defaultRect;
 
         if (touchPad)
         {
@@ -148,7 +151,7 @@ public sealed class Joystick_Script : Component
 
         if (!touchPad)
         {
-            var r = gui.PixelInset;
+            var r = knob;
             // A knob of no size (bad content) has no deflection rather than a division by zero.
             position = new Vector2(
                 guiTouchOffset.X > 0f ? (r.X + guiTouchOffset.X - guiCenter.X) / guiTouchOffset.X : 0f,
@@ -191,12 +194,11 @@ public sealed class Joystick_Script : Component
         }
         else
         {
-            var r = gui!.PixelInset;
-            gui.PixelInset = r with
+            PushKnob(knob with
             {
                 X = Math.Clamp(knobPoint.X, guiBoundary.min.X, guiBoundary.max.X),
                 Y = Math.Clamp(knobPoint.Y, guiBoundary.min.Y, guiBoundary.max.Y),
-            };
+            });
         }
         if (touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled) Restart();
     }
@@ -209,7 +211,19 @@ public sealed class Joystick_Script : Component
         if (axes == Vector2.Zero) return;
         if (axes.Length() > 1f) axes = Vector2.Normalize(axes);
         var r = defaultRect;
-        gui!.PixelInset = r with { X = r.X + axes.X * guiTouchOffset.X, Y = r.Y + axes.Y * guiTouchOffset.Y };
+        PushKnob(r with { X = r.X + axes.X * guiTouchOffset.X, Y = r.Y + axes.Y * guiTouchOffset.Y });
+    }
+
+    /// <summary>The knob's deflection counts in full; its picture stops at the screen's edge so the control never leaves the screen.</summary>
+    private void PushKnob(ScreenRect pushed)
+    {
+        knob = pushed;
+        var screen = Host.Screen;
+        gui!.PixelInset = pushed with
+        {
+            X = Math.Clamp(pushed.X, 0f, MathF.Max(0f, screen.Width - pushed.Width)),
+            Y = Math.Clamp(pushed.Y, 0f, MathF.Max(0f, screen.Height - pushed.Height)),
+        };
     }
 
     private float ApplyDeadZone(float a, float d)
@@ -223,7 +237,7 @@ public sealed class Joystick_Script : Component
     {
         if (gui != null)
         {
-            gui.PixelInset = defaultRect;
+            gui.PixelInset = knob = defaultRect;
             if (touchPad && fadeGUI) gui.Color = gui.Color.WithAlpha(0.025f);
         }
         lastFingerId = -1;

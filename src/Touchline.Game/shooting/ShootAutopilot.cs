@@ -14,7 +14,6 @@ public sealed class ShootAutopilot : Component
 {
     public const int FingerId = 0;
     public const int KeeperFingerId = 1;
-    public const float Gravity = 9.81f;
 
     public float touchDownBelowBall = 60f;
     public float strokeStep = 28f;
@@ -163,10 +162,7 @@ public sealed class ShootAutopilot : Component
             Wait();
             return;
         }
-        var aim = shoot._mainCam!.WorldToScreenPoint(target);
-        var dir = new Vector2(aim.X, aim.Y) - fingerAt;
-        if (dir.Y <= 0f) dir = new Vector2(0f, 1f);
-        fingerAt += Vector2.Normalize(dir) * strokeStep;
+        fingerAt = SwipeSteering.Stroke(shoot, fingerAt, target, strokeStep);
         finger.TouchMove(FingerId, fingerAt);
     }
 
@@ -180,18 +176,7 @@ public sealed class ShootAutopilot : Component
             phase = Phase.Done;
             return;
         }
-        var pivot = shoot._ballParent;
-        var ball = pivot.InverseTransformPoint(shoot.Transform.Position);
-        var aim = pivot.InverseTransformPoint(target);
-        var v = pivot.InverseTransformDirection(shoot._ball.Velocity);
-        float time = MathF.Max(0.05f, (aim.Z - ball.Z) / MathF.Max(1f, shoot._zVelocity));
-        float wantX = (aim.X - ball.X) / time * (1f + errorX);
-        float wantY = (aim.Y - ball.Y + 0.5f * Gravity * time * time) / time * (1f + errorY);
-
-        float dx = (wantX - v.X) / (shoot.factorLeftRight * shoot.factorLeftRightMultiply);
-        float dvy = wantY - v.Y;
-        float dy = dvy > 0f ? dvy / shoot.factorUp : dvy / shoot.factorDown;
-        var step = new Vector2(Math.Clamp(dx, -maxAftertouchStep, maxAftertouchStep), Math.Clamp(dy, -maxAftertouchStep, maxAftertouchStep));
+        var step = SwipeSteering.StepTowards(shoot, target, errorX, errorY, maxAftertouchStep);
         if (step.LengthSquared() < 1f) return;
         fingerAt += step;
         finger.TouchMove(FingerId, fingerAt);

@@ -93,6 +93,20 @@ public class TouchControlsTests
         Assert.Equal(hud.Stick.defaultRect, hud.Stick.gui!.PixelInset);
     }
 
+    /// <summary>Pushed into the corner, the knob steers at full deflection but is drawn inside the screen.</summary>
+    [Fact]
+    public void A_knob_pushed_into_the_corner_steers_in_full_and_stays_on_screen()
+    {
+        var (f, hud) = Build();
+        f.Input.TouchDown(3, Centre);
+        f.Step();
+        f.Input.TouchMove(3, Centre + new Vector2(-900, -900));
+        f.Step();
+        Assert.Equal(new Vector2(-1, -1), hud.Stick.position);
+        var drawn = hud.Stick.gui!.PixelInset;
+        Assert.True(drawn.X >= 0f && drawn.Y >= 0f, $"knob drawn at {drawn}");
+    }
+
     [Fact]
     public void A_touch_on_the_right_half_never_moves_a_joystick_even_on_its_texture()
     {
