@@ -53,6 +53,7 @@ public sealed class PreferenceFileRunTests : IDisposable
     public void A_second_copy_plays_without_saving_over_the_first()
     {
         using var first = new JsonPreferenceStore(File("prefs.json"));
+        using var firstSettings = new JsonPreferenceStore(PreferencePaths.SettingsBeside(File("prefs.json")));
         first.SetInt(PrefKeys.Coins, 100);
         var options = new RunOptions { Headless = true, Frames = 10, PrefsPath = File("prefs.json") };
         GameHost? second = null;
@@ -67,6 +68,7 @@ public sealed class PreferenceFileRunTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Equal(600, second!.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Single(second.Log.Recent, m => m.Contains("another copy", StringComparison.Ordinal));
         using var reader = JsonPreferenceStore.ReadOnly(File("prefs.json"));
         Assert.Equal(13000, reader.GetInt(PrefKeys.Coins));
     }

@@ -9,46 +9,16 @@ namespace Touchline.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class MeshCache
 {
-    private sealed class Entry
-    {
-        public Mesh Mesh;
-        public long LastUsed;
-    }
+    private readonly UploadCache<HostMesh, Mesh> uploads = new(Raylib.UnloadMesh);
 
-    private readonly Dictionary<HostMesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
-    private readonly List<HostMesh> stale = new();
-    private long frame;
+    public int Count => uploads.Count;
 
-    public int Count => uploaded.Count;
+    public void BeginFrame() => uploads.BeginFrame();
 
-    public void BeginFrame() => frame++;
-
-    public Mesh Get(HostMesh mesh)
-    {
-        if (uploaded.TryGetValue(mesh, out var e))
-        {
-            e.LastUsed = frame;
-            return e.Mesh;
-        }
-        var m = Upload(mesh);
-        uploaded[mesh] = new Entry { Mesh = m, LastUsed = frame };
-        return m;
-    }
+    public Mesh Get(HostMesh mesh) => (uploads.Find(mesh) ?? uploads.Add(mesh, Upload(mesh))).Upload;
 
     /// <summary>Unloads meshes not drawn in the last <paramref name="frames"/> frames (they upload again if needed).</summary>
-    public void Sweep(long frames)
-    {
-        stale.Clear();
-        foreach (var kv in uploaded)
-        {
-            if (frame - kv.Value.LastUsed > frames) stale.Add(kv.Key);
-        }
-        foreach (var key in stale)
-        {
-            Raylib.UnloadMesh(uploaded[key].Mesh);
-            uploaded.Remove(key);
-        }
-    }
+    public void Sweep(long frames) => uploads.Sweep(frames);
 
     private static Mesh Upload(HostMesh source)
     {
@@ -77,9 +47,5 @@ internal sealed unsafe class MeshCache
         return m;
     }
 
-    public void Unload()
-    {
-        foreach (var e in uploaded.Values) Raylib.UnloadMesh(e.Mesh);
-        uploaded.Clear();
-    }
+    public void Unload() => uploads.Unload();
 }

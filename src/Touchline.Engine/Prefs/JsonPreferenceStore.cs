@@ -58,6 +58,9 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
     /// <summary>True once <see cref="Claim"/> ran: the store may change the disk from then on.</summary>
     public bool Claimed => claimed;
 
+    /// <summary>True when <see cref="Claim"/> found another running copy holding the file.</summary>
+    public bool HeldElsewhere { get; private set; }
+
     /// <summary>True while this store holds the file's lock.</summary>
     public bool HoldsLock => heldLock != null;
 
@@ -136,7 +139,8 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
     /// file aside and saves what changed meanwhile. When another copy holds the lock this store says so once and
     /// keeps every change in memory, so nothing that copy writes is overwritten.
     /// </summary>
-    public void Claim()
+    /// <param name="reportHeld">False when the caller has already said that another copy runs (a second store of the same run).</param>
+    public void Claim(bool reportHeld = true)
     {
         if (claimed) return;
         claimed = true;
@@ -145,7 +149,8 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         {
             case StoreLockOutcome.Held:
                 Persists = false;
-                Report(LogLevel.Warning, $"Preferences: another copy of the game holds '{FilePath}'; this one runs without saving (its changes stay in memory).");
+                HeldElsewhere = true;
+                if (reportHeld) Report(LogLevel.Warning, $"Preferences: another copy of the game holds '{FilePath}'; this one runs without saving (its changes stay in memory).");
                 return;
             case StoreLockOutcome.Unavailable:
                 Report(LogLevel.Warning, $"Preferences: cannot lock '{FilePath}' ({problem}); a second copy of the game could overwrite it.");
