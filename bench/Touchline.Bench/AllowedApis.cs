@@ -7,3 +7,5 @@ using System.Diagnostics.CodeAnalysis;
     Justification = "The cold-start child reports to its parent on standard output, timed from the process's own start.")]
 [assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Touchline.Bench.MatchSoak.Run(System.Int32)~System.Int32",
     Justification = "The soak prints one line per match and its summary on standard output.")]
+[assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Touchline.Bench.MatchSoak.RunView(System.Int32)~System.Int32",
+    Justification = "The view soak prints one line per frame rate and its summary on standard output.")]

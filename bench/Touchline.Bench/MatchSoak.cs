@@ -48,7 +48,40 @@ public static class MatchSoak
         return pass ? 0 : 1;
     }
 
-    private static (CoreGame Core, MatchStats Stats, int Frames) Play(int seed, string difficulty)
+    /// <summary>
+    /// <c>soak-view [MATCHES]</c>: the same matches stepped at 30, 60 and 144 frames a second; per frame rate, the
+    /// share of followed open-play frames with the ball on the screen and clear of the on-screen controls (goal:
+    /// at least 99.9 %).
+    /// </summary>
+    public static int RunView(int matches)
+    {
+        bool pass = true;
+        foreach (int fps in FrameRates)
+        {
+            long shown = 0, frames = 0;
+            float worst = 100f;
+            for (int m = 0; m < matches; m++)
+            {
+                string difficulty = Difficulties[m % Difficulties.Length];
+                var (core, stats, _) = Play(m / Difficulties.Length + 1, difficulty, 1f / fps);
+                shown += stats.viewFrames - stats.ballHiddenFrames;
+                frames += stats.viewFrames;
+                worst = MathF.Min(worst, stats.BallShownPercent);
+                if (!core.resultShown) pass = false;
+            }
+            double percent = frames > 0 ? 100.0 * shown / frames : 100.0;
+            if (percent < ShownGoalPercent) pass = false;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"soak-view: fps={fps} matches={matches} followed_frames={frames} ball_shown_pct={percent:F3} worst_match_pct={worst:F2}"));
+        }
+        Console.WriteLine($"soak-view-summary: verdict={(pass ? "pass" : "fail")}");
+        return pass ? 0 : 1;
+    }
+
+    private static readonly int[] FrameRates = [30, 60, 144];
+    public const double ShownGoalPercent = 99.9;
+
+    private static (CoreGame Core, MatchStats Stats, int Frames) Play(int seed, string difficulty, float frame = Frame60)
     {
         GameStatics.ResetAll();
         var prefs = new MemoryPreferenceStore();
@@ -59,7 +92,8 @@ public static class MatchSoak
         var core = host.FindObjectOfType<CoreGame>()!;
         var stats = host.FindObjectOfType<MatchStats>()!;
         int frames = 0;
-        for (; frames < FrameLimit && !core.resultShown; frames++) host.Step(Frame60);
+        int limit = (int)(FrameLimit * (Frame60 / frame));
+        for (; frames < limit && !core.resultShown; frames++) host.Step(frame);
         return (core, stats, frames);
     }
 }

@@ -13,12 +13,12 @@ public static class Program
         if (args is [ColdMatchBench.ChildArgument]) return ColdMatchBench.PlayOneMatch();
         if (args.Length == 0 || args is ["--help" or "-h"])
         {
-            Console.Error.WriteLine("usage: Touchline.Bench SUITE [SUITE...] | all | soak [MATCHES]");
+            Console.Error.WriteLine("usage: Touchline.Bench SUITE [SUITE...] | all | soak [MATCHES] | soak-view [MATCHES]");
             Console.Error.WriteLine("suites: " + string.Join(", ", BenchSuites.All.Keys));
             return args.Length == 0 ? 2 : 0;
         }
 
-        if (args[0] == "soak")
+        if (args[0] is "soak" or "soak-view")
         {
             int matches = MatchSoak.DefaultMatches;
             if (args.Length > 1 && (!int.TryParse(args[1], out matches) || matches < 1))
@@ -26,7 +26,7 @@ public static class Program
                 Console.Error.WriteLine($"bench: soak takes a number of matches from 1 up, not '{args[1]}'");
                 return 2;
             }
-            return MatchSoak.Run(matches);
+            return args[0] == "soak" ? MatchSoak.Run(matches) : MatchSoak.RunView(matches);
         }
 
         var names = args is ["all"] ? BenchSuites.All.Keys.ToArray() : args;

@@ -4,6 +4,7 @@ using Touchline.Desktop.CommandLine;
 using Touchline.Desktop.Running;
 using Touchline.Engine.Input;
 using Touchline.Engine.Ui;
+using Touchline.Game.Settings;
 
 namespace Touchline.Desktop.Tests;
 
@@ -170,7 +171,7 @@ public class MonkeyTests
         {
             Host.Platform.OpenUrl("https://touchline.example/app?id=org.touchline.game");
             Host.Platform.Quit();
-            Host.Prefs.SetInt("coins", Host.Prefs.GetInt("coins") + 1);
+            Host.Prefs.SetInt(PrefKeys.Coins, Host.Prefs.GetInt(PrefKeys.Coins) + 1);
         });
     }
 

@@ -18,13 +18,15 @@ public sealed class PreferenceFileRunTests : IDisposable
     private (string Name, string Content)[] Folder() =>
         Directory.GetFiles(dir.FullName).Order(StringComparer.Ordinal).Select(f => (Path.GetFileName(f), System.IO.File.ReadAllText(f))).ToArray();
 
-    /// <summary>A command that only prints, or a run refused at once, must leave even a bad file where it is.</summary>
+    /// <summary>A command that only prints, or a run refused at once, must leave even bad files where they are.</summary>
     [Theory]
     [InlineData("--print-prefs")]
+    [InlineData("--list-resources")]
     [InlineData("--headless", "--frames", "5", "--scene", "Nowhere")]
     public void Commands_that_print_or_refuse_leave_the_folder_as_it_was(params string[] args)
     {
         System.IO.File.WriteAllText(File("prefs.json"), """{"int":{"coins":12,"lock":"two"}""");
+        System.IO.File.WriteAllText(PreferencePaths.SettingsBeside(File("prefs.json")), "{broken");
         var before = Folder();
 
         Program.Run([.. args, "--prefs", File("prefs.json")], new StringWriter(), new StringWriter());
@@ -53,6 +55,7 @@ public sealed class PreferenceFileRunTests : IDisposable
     public void A_second_copy_plays_without_saving_over_the_first()
     {
         using var first = new JsonPreferenceStore(File("prefs.json"));
+        using var firstSettings = new JsonPreferenceStore(PreferencePaths.SettingsBeside(File("prefs.json")));
         first.SetInt(PrefKeys.Coins, 100);
         var options = new RunOptions { Headless = true, Frames = 10, PrefsPath = File("prefs.json") };
         GameHost? second = null;
@@ -67,6 +70,7 @@ public sealed class PreferenceFileRunTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Equal(600, second!.Prefs.GetInt(PrefKeys.Coins));
+        Assert.Single(second.Log.Recent, m => m.Contains("another copy", StringComparison.Ordinal));
         using var reader = JsonPreferenceStore.ReadOnly(File("prefs.json"));
         Assert.Equal(13000, reader.GetInt(PrefKeys.Coins));
     }

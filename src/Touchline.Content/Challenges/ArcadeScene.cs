@@ -25,6 +25,8 @@ public static class ArcadeScene
     public const float ZonesZ = 0.35f;
     public const float LookAhead = 6f;
     public const float SlideRate = 0.14f;
+    /// <summary>Height of a zone's worth, metres: over 20 pixels from the spot at 1280 × 720.</summary>
+    public const float WorthSize = 0.6f;
 
     /// <summary>Score zones: columns split at ±1.6 m, rows at 1.5 m; corners pay most.</summary>
     private static readonly (string Name, float MinX, float MaxX, float MinY, float MaxY, string Points)[] Zones =
@@ -53,6 +55,14 @@ public static class ArcadeScene
         EndZone(scene, Tags.EndMiddle, 0.8f, 1.6f);
         EndZone(scene, Tags.EndHigh, 1.6f, 4f);
 
+        // A dark backing behind the net: the zones' worths read against it rather than against the crowd.
+        var backing = scene.CreateObject("ZoneBacking");
+        backing.Transform.Position = new Vector3(0f, DuelGoal.Height * 0.5f, DuelGoal.Depth + 0.05f);
+        backing.Transform.LocalScale = new Vector3(DuelGoal.HalfWidth * 2f, DuelGoal.Height, 0.02f);
+        var backingView = backing.AddComponent<MeshRenderer>();
+        backingView.Primitive = PrimitiveType.Cube;
+        backingView.SharedMaterial = new Material("ZoneBacking", "Diffuse", new Color(0.08f, 0.1f, 0.18f, 1f));
+
         var pointsText = ChallengeUi.Caption(scene, "ZoneScore", new Vector3(0f, 1f, -0.3f), "", Color.Yellow, 0.5f);
         var zones = new SceneObject[Zones.Length];
         var tellers = new Scoreteller[Zones.Length];
@@ -67,8 +77,8 @@ public static class ArcadeScene
             tellers[i] = obj.AddComponent<Scoreteller>();
             tellers[i].Myscore = z.Points;
             tellers[i].scoreText = pointsText.SceneObject;
-            // The zone's worth, faint on the net behind it; it goes with the zone.
-            var worth = ChallengeUi.Caption(scene, z.Name + "Worth", Vector3.Zero, z.Points, new Color(1f, 1f, 1f, 0.55f), 0.3f);
+            // The zone's worth on the net behind it, large enough to read from the spot; it goes with the zone.
+            var worth = ChallengeUi.Caption(scene, z.Name + "Worth", Vector3.Zero, z.Points, new Color(1f, 1f, 0.85f, 1f), WorthSize);
             worth.Transform.SetParent(obj.Transform, false);
             worth.Transform.LocalPosition = new Vector3(0f, 0f, DuelGoal.Depth - ZonesZ - 0.3f);
             worth.Enabled = true;

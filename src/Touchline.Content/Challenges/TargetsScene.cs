@@ -26,6 +26,9 @@ public static class TargetsScene
         new("Target30", 30, 0.44f, 0.4f, new Color(0.15f, 0.65f, 0.25f)),
     ];
 
+    /// <summary>Height of the worth written on each board, metres: about 20 pixels from the spot at 1280 × 720.</summary>
+    public const float WorthSize = 0.45f;
+
     /// <summary>The boards stand just inside the goal line.</summary>
     private const float BoardZ = 0.25f;
 
@@ -97,9 +100,10 @@ public static class TargetsScene
         caption.Transform.LocalPosition = new Vector3(0f, board.Radius + 0.3f, -0.2f);
         target.text3D = caption.SceneObject;
 
-        var worth = ChallengeUi.Caption(scene, board.Name + "Worth", Vector3.Zero, ChallengeTexts.Number(board.Reward), Color.White, 0.22f);
+        // The board's worth across its face, dark on the bright disc, large enough to read from the spot.
+        var worth = ChallengeUi.Caption(scene, board.Name + "Worth", Vector3.Zero, ChallengeTexts.Number(board.Reward), new Color(0.05f, 0.05f, 0.12f, 1f), WorthSize);
         worth.Transform.SetParent(root.Transform, false);
-        worth.Transform.LocalPosition = new Vector3(0f, -board.Radius - 0.14f, -0.05f);
+        worth.Transform.LocalPosition = new Vector3(0f, 0f, -0.08f);
         worth.Enabled = true;
         return target;
     }

@@ -109,13 +109,13 @@ public static class KitScreenScene
         frame.SetActive(false);
         kit.selected = frame;
 
-        Row(scene, grid.Transform, kit, "SHIRTS", 115f, "Kit", "shirt_", ShirtPrices, kit.ChangeShirt);
-        Row(scene, grid.Transform, kit, "SHORTS", 0f, "Short", "shorts_", ShortsPrices, kit.ChangeShort);
-        Row(scene, grid.Transform, kit, "SKIN", -115f, "face", "skin_", SkinPrices, kit.ChangeSkin);
+        Row(scene, grid.Transform, kit, "SHIRTS", 115f, "Kit", "shirt_", ShirtPrices, kit.ChangeShirt, kit.shirtMaterial);
+        Row(scene, grid.Transform, kit, "SHORTS", 0f, "Short", "shorts_", ShortsPrices, kit.ChangeShort, kit.shotsMaterial);
+        Row(scene, grid.Transform, kit, "SKIN", -115f, "face", "skin_", SkinPrices, kit.ChangeSkin, kit.skinsMaterial);
     }
 
     private static void Row(Scene scene, Transform grid, change_Player kit, string caption, float y, string itemName, string texturePrefix,
-        int[] prices, Action<Texture2D?> wear)
+        int[] prices, Action<Texture2D?> wear, Material? worn)
     {
         ShopUi.Label(scene, caption + "Caption", grid, caption, new Vector2(-300f, y + 8f), new Vector2(110f, 40f), 22, TextAlignment.MiddleLeft)
             .Style = FontStyle.Bold;
@@ -144,7 +144,8 @@ public static class KitScreenScene
             locked.Key = name;
             locked.LockIcon = lockIcon.SceneObject;
             locked.PriceTag = tag;
-            locked.Kit = kit;
+            locked.Worn = worn;
+            locked.Texture = texture;
         }
     }
 
@@ -163,7 +164,8 @@ public static class KitScreenScene
         noVid.SceneObject.SetActive(false);
         kit.noVid = noVid.SceneObject;
 
-        ShopUi.Button(scene, "KitsButton", main, "FULL KITS", "button_blue", new Vector2(-330f, -305f), new Vector2(220f, 56f), kit.openPlayers, 26);
+        // Beside the buy button, clear of the model's feet at every window shape.
+        ShopUi.Button(scene, "KitsButton", main, "FULL KITS", "button_blue", new Vector2(-140f, -265f), new Vector2(200f, 56f), kit.openPlayers, 26);
     }
 
     private static SceneObject BuildKitsPanel(Scene scene, Transform root, change_Player kit)

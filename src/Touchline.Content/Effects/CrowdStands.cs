@@ -23,16 +23,26 @@ public static class CrowdStands
     {
         var builder = new MeshBuilder();
         var inner = Corners(min, max, 0f);
-        var outer = Corners(min - new Vector2(depth), max + new Vector2(depth), rise);
+        var centre = new Vector3((min.X + max.X) * 0.5f, 0f, (min.Y + max.Y) * 0.5f);
         for (int side = 0; side < 4; side++)
         {
-            int next = (side + 1) % 4;
-            float length = Vector3.Distance(outer[side], outer[next]) / MetresPerTile;
-            var facing = Vector3.Normalize(Vector3.Cross(outer[next] - outer[side], inner[side] - outer[side]));
-            builder.AddFlatQuad(inner[side], inner[next], outer[next], outer[side], facing, Vector2.Zero, new Vector2(length, TierRepeats));
+            // Each side is a rectangle (a trapezoid would shear the crowd's rows), run on past the corners so
+            // the neighbouring sides close over them.
+            var a = inner[side];
+            var b = inner[(side + 1) % 4];
+            var along = Vector3.Normalize(b - a);
+            var mid = (a + b) * 0.5f;
+            var outward = Vector3.Normalize(mid - centre);
+            a -= along * depth;
+            b += along * depth;
+            var back = outward * depth + new Vector3(0f, rise, 0f);
+            float length = Vector3.Distance(a, b) / MetresPerTile;
+            var facing = Vector3.Normalize(Vector3.Cross(b - a, back));
+            if (Vector3.Dot(facing, outward) > 0f) facing = -facing;
+            builder.AddFlatQuad(a, b, b + back, a + back, facing, Vector2.Zero, new Vector2(length, TierRepeats));
             // The wall behind the top row, plain: it stands against the sky.
             var top = new Vector3(0f, rise * 0.35f, 0f);
-            builder.AddFlatQuad(outer[side], outer[next], outer[next] + top, outer[side] + top, Vector3.UnitY, new Vector2(0f, 0.98f), new Vector2(length, 1f));
+            builder.AddFlatQuad(a + back, b + back, b + back + top, a + back + top, -outward, new Vector2(0f, 0.98f), new Vector2(length, 1f));
         }
         var obj = scene.CreateObject("CrowdStands");
         var renderer = obj.AddComponent<MeshRenderer>();

@@ -88,8 +88,9 @@ public static class MatchHud
         var homeHud = home.AddComponent<HomeButtonHUD>();
         home.AddComponent<Button>().OnClick.Add(homeHud.OnClick);
 
-        Menus.PlayHints.Hint(scene, "match", Menus.PlayHints.Match, new Vector2(0f, -160f));
-        Menus.PlayHints.Prompt(scene, new Vector2(0f, -225f));
+        // Below the score board and its clock.
+        Menus.PlayHints.Hint(scene, "match", Menus.PlayHints.Match, new Vector2(0f, -225f));
+        Menus.PlayHints.Prompt(scene, new Vector2(0f, -290f));
         return widgets;
     }
 
@@ -100,7 +101,10 @@ public static class MatchHud
     public static OffScreenPointers BuildPointers(Scene scene, Widgets hud, Camera view, Ball ball)
     {
         var canvasObj = scene.CreateObject("PointerCanvas");
-        canvasObj.AddComponent<Canvas>().SortOrder = 10;
+        var canvas = canvasObj.AddComponent<Canvas>();
+        canvas.SortOrder = 10;
+        // Nothing here is pressed: arrows stay with the steering.
+        canvas.Navigable = false;
         var pointers = canvasObj.AddComponent<OffScreenPointers>();
         pointers.view = view;
         pointers.ball = ball;
@@ -131,7 +135,7 @@ public static class MatchHud
     public static FullTimeBanner BuildFullTimeBanner(Scene scene)
     {
         var canvasObj = scene.CreateObject("FullTimeCanvas");
-        canvasObj.AddComponent<Canvas>();
+        canvasObj.AddComponent<Canvas>().Navigable = false;
         var banner = Element(scene, canvasObj, "FullTimeBanner", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(520f, 96f));
         banner.AddComponent<Panel>().Color = new Color(0.05f, 0.1f, 0.25f, 0.85f);
         var caption = Element(scene, banner, "FullTimeText", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f));

@@ -30,12 +30,17 @@ public static class MatchPitch
         var surround = new Material("Surround", "Diffuse", new Color(0.16f, 0.38f, 0.16f));
         var lines = new Material("Lines", "Diffuse", new Color(0.95f, 0.95f, 0.95f));
 
-        Flat(scene, "Surround", new Vector3(0f, -0.02f, 0f), new Vector3(2f * HalfWidth + 14f, 1f, 2f * HalfLength + 14f), surround);
-        Flat(scene, "Pitch", new Vector3(0f, -0.01f, 0f), new Vector3(2f * HalfWidth, 1f, 2f * HalfLength), grass);
-        // Mown stripes across the pitch.
+        // PERF: the grass is laid side by side, never layered, so the rasteriser fills each pixel of the ground
+        // once: a frame of surround around the pitch, and the pitch as its eight mown stripes.
+        const float margin = 7f;
+        float outerZ = HalfLength + margin;
+        Flat(scene, "SurroundLeft", new Vector3(-HalfWidth - margin * 0.5f, -0.01f, 0f), new Vector3(margin, 1f, 2f * outerZ), surround);
+        Flat(scene, "SurroundRight", new Vector3(HalfWidth + margin * 0.5f, -0.01f, 0f), new Vector3(margin, 1f, 2f * outerZ), surround);
+        Flat(scene, "SurroundLocal", new Vector3(0f, -0.01f, -HalfLength - margin * 0.5f), new Vector3(2f * HalfWidth, 1f, margin), surround);
+        Flat(scene, "SurroundVisit", new Vector3(0f, -0.01f, HalfLength + margin * 0.5f), new Vector3(2f * HalfWidth, 1f, margin), surround);
         float stripe = 2f * HalfLength / 8f;
-        for (int i = 0; i < 8; i += 2)
-            Flat(scene, "Stripe" + i, new Vector3(0f, -0.005f, -HalfLength + stripe * (i + 0.5f)), new Vector3(2f * HalfWidth, 1f, stripe), grassDark);
+        for (int i = 0; i < 8; i++)
+            Flat(scene, "Stripe" + i, new Vector3(0f, -0.01f, -HalfLength + stripe * (i + 0.5f)), new Vector3(2f * HalfWidth, 1f, stripe), i % 2 == 0 ? grassDark : grass);
 
         var ground = scene.CreateObject("GroundCollider");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);

@@ -19,6 +19,8 @@ public static class MatchStartScene
     /// <summary>Degrees a second the camera circles the captains.</summary>
     public const float OrbitSpeed = 3f;
 
+    private const float LocalCaptainX = -1.45f;
+
     public static void Build(Scene scene)
     {
         var host = scene.Host;
@@ -29,7 +31,7 @@ public static class MatchStartScene
 
         string local = TeamOr(host.Prefs.GetString(PrefKeys.Local), "Brazil");
         string visit = TeamOr(host.Prefs.GetString(PrefKeys.Visit), "France");
-        Captain(scene, "LocalCaptain", local, -1.45f, 160f).AddComponent<AskLocalShield>().shields = shields;
+        Captain(scene, "LocalCaptain", local, LocalCaptainX, 160f).AddComponent<AskLocalShield>().shields = shields;
         Captain(scene, "VisitCaptain", visit, 1.45f, 200f).AddComponent<AskVisitShield>().shields = shields;
 
         var canvas = W.Canvas(scene).Transform;
@@ -48,6 +50,7 @@ public static class MatchStartScene
         var cutButton = W.Button(scene, canvas, "CameraButton", "VIEW", "button_grey", new Vector2(1f, 0f), new Vector2(-120f, 50f),
             new Vector2(180f, 56f), sounds, () => cut?.enable2nd(), 26);
         cut = IntroCameras.SecondCamera(scene, camera, cutButton.SceneObject, new Vector3(-3.6f, 1.4f, -4.4f), new Vector3(0f, 0.6f, 0f));
+        IntroEffects.Build(scene, camera.SceneObject, cut, new Vector3(LocalCaptainX, 0f, 0f));
         W.Button(scene, canvas, "StartButton", "START", "button", new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(300f, 76f), sounds,
             cut.startMatch, 38).FocusRole = FocusRole.Main;
         W.Button(scene, canvas, "BackButton", "MENU", "button_grey", new Vector2(0f, 0f), new Vector2(120f, 50f), new Vector2(180f, 56f), sounds,

@@ -10,40 +10,26 @@ namespace Touchline.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class MeshCache
 {
-    private sealed class Entry
-    {
-        public Mesh Mesh;
-        public long LastUsed;
-        /// <summary>The host mesh's <see cref="HostMesh.Version"/> whose positions are on the card.</summary>
-        public int Version;
-    }
+    private readonly UploadCache<HostMesh, Mesh> uploads = new(Raylib.UnloadMesh);
 
-    private readonly Dictionary<HostMesh, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
-    private readonly List<HostMesh> stale = new();
-    private long frame;
+    public int Count => uploads.Count;
 
-    public int Count => uploaded.Count;
-
-    public void BeginFrame() => frame++;
+    public void BeginFrame() => uploads.BeginFrame();
 
     public Mesh Get(HostMesh mesh)
     {
-        if (uploaded.TryGetValue(mesh, out var e))
-        {
-            e.LastUsed = frame;
-            if (e.Version != mesh.Version) SendPositions(mesh, e);
-            return e.Mesh;
-        }
-        var m = Upload(mesh);
-        uploaded[mesh] = new Entry { Mesh = m, LastUsed = frame, Version = mesh.Version };
-        return m;
+        var entry = uploads.Find(mesh);
+        if (entry == null) return uploads.Add(mesh, Upload(mesh), mesh.Version).Upload;
+        if (entry.Version != mesh.Version) SendPositions(mesh, entry);
+        return entry.Upload;
     }
 
     /// <summary>The changed positions into the mesh's own vertex array and on to its buffer on the card; nothing is allocated.</summary>
-    private static void SendPositions(HostMesh source, Entry e)
+    private static void SendPositions(HostMesh source, UploadCache<HostMesh, Mesh>.Entry e)
     {
         e.Version = source.Version;
-        var v = e.Mesh.VerticesAs<float>();
+        var m = e.Upload;
+        var v = m.VerticesAs<float>();
         var positions = source.Vertices;
         for (int i = 0; i < positions.Length; i++)
         {
@@ -52,23 +38,11 @@ internal sealed unsafe class MeshCache
             v[i * 3 + 2] = positions[i].Z;
         }
         // Buffer 0 holds the positions.
-        Raylib.UpdateMeshBuffer(e.Mesh, 0, e.Mesh.Vertices, positions.Length * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(m, 0, m.Vertices, positions.Length * 3 * sizeof(float), 0);
     }
 
     /// <summary>Unloads meshes not drawn in the last <paramref name="frames"/> frames (they upload again if needed).</summary>
-    public void Sweep(long frames)
-    {
-        stale.Clear();
-        foreach (var kv in uploaded)
-        {
-            if (frame - kv.Value.LastUsed > frames) stale.Add(kv.Key);
-        }
-        foreach (var key in stale)
-        {
-            Raylib.UnloadMesh(uploaded[key].Mesh);
-            uploaded.Remove(key);
-        }
-    }
+    public void Sweep(long frames) => uploads.Sweep(frames);
 
     private static Mesh Upload(HostMesh source)
     {
@@ -97,9 +71,5 @@ internal sealed unsafe class MeshCache
         return m;
     }
 
-    public void Unload()
-    {
-        foreach (var e in uploaded.Values) Raylib.UnloadMesh(e.Mesh);
-        uploaded.Clear();
-    }
+    public void Unload() => uploads.Unload();
 }

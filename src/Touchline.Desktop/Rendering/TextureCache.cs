@@ -11,16 +11,7 @@ namespace Touchline.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class TextureCache
 {
-    private sealed class Entry
-    {
-        public Texture2D Texture;
-        public int Version;
-        public long LastUsed;
-    }
-
-    private readonly Dictionary<HostTexture, Entry> uploaded = new(ReferenceEqualityComparer.Instance);
-    private readonly List<HostTexture> stale = new();
-    private long frame;
+    private readonly UploadCache<HostTexture, Texture2D> uploads = new(Raylib.UnloadTexture);
 
     public TextureCache()
     {
@@ -39,20 +30,20 @@ internal sealed unsafe class TextureCache
     public Texture2D SoftDot { get; }
 
     /// <summary>Counts frames for <see cref="Sweep"/>.</summary>
-    public void BeginFrame() => frame++;
+    public void BeginFrame() => uploads.BeginFrame();
 
     public Texture2D Get(HostTexture? texture)
     {
         if (texture == null) return White;
-        if (uploaded.TryGetValue(texture, out var entry))
+        var entry = uploads.Find(texture);
+        if (entry != null)
         {
-            entry.LastUsed = frame;
             if (entry.Version != texture.Version)
             {
-                fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(entry.Texture, p);
+                fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(entry.Upload, p);
                 entry.Version = texture.Version;
             }
-            return entry.Texture;
+            return entry.Upload;
         }
         Texture2D t;
         fixed (byte* p = texture.Pixels)
@@ -62,29 +53,16 @@ internal sealed unsafe class TextureCache
         }
         Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        uploaded[texture] = new Entry { Texture = t, Version = texture.Version, LastUsed = frame };
+        uploads.Add(texture, t, texture.Version);
         return t;
     }
 
     /// <summary>Unloads textures not drawn in the last <paramref name="frames"/> frames (they upload again if needed).</summary>
-    public void Sweep(long frames)
-    {
-        stale.Clear();
-        foreach (var kv in uploaded)
-        {
-            if (frame - kv.Value.LastUsed > frames) stale.Add(kv.Key);
-        }
-        foreach (var key in stale)
-        {
-            Raylib.UnloadTexture(uploaded[key].Texture);
-            uploaded.Remove(key);
-        }
-    }
+    public void Sweep(long frames) => uploads.Sweep(frames);
 
     public void Unload()
     {
-        foreach (var e in uploaded.Values) Raylib.UnloadTexture(e.Texture);
-        uploaded.Clear();
+        uploads.Unload();
         Raylib.UnloadTexture(White);
         Raylib.UnloadTexture(SoftDot);
     }

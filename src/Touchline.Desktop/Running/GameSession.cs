@@ -81,8 +81,10 @@ public sealed class GameSession
             return null;
         }
         // Only a run that goes ahead may change the preference folder: a refused one above left it as it was.
-        (host.Prefs as JsonPreferenceStore)?.Claim();
-        (host.Settings as JsonPreferenceStore)?.Claim();
+        var prefsStore = host.Prefs as JsonPreferenceStore;
+        prefsStore?.Claim();
+        // A second copy says so once, for both files.
+        (host.Settings as JsonPreferenceStore)?.Claim(reportHeld: prefsStore?.HeldElsewhere != true);
         var session = new GameSession(options, host, err);
         if (options.Monkey)
         {

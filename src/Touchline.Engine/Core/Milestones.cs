@@ -17,8 +17,8 @@ public static class Milestones
 
     public static bool IsKnown(string name) => name is FullTime or DuelEnd or ChallengeEnd;
 
-    /// <summary>The log line announcing <paramref name="name"/>; made once for the known milestones, so an end of play builds no text.</summary>
-    internal static string LogLine(string name) => name switch
+    /// <summary>The log line for a milestone; the known ones are made once, since they come in the middle of play.</summary>
+    public static string LogLine(string name) => name switch
     {
         FullTime => "Milestone: " + FullTime,
         DuelEnd => "Milestone: " + DuelEnd,

@@ -67,7 +67,7 @@ public sealed partial class InputSystem
     /// <summary>The gamepad's left stick after the dead zone, y up.</summary>
     public Vector2 GamepadStick => suppressed ? Vector2.Zero : current.LeftStick;
 
-    /// <summary>The device the player used last (a key or pad button going down, the stick pushed, the mouse or a finger).</summary>
+    /// <summary>The device the player used last (a key or pad button going down, the stick pushed, a click or a finger).</summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
 
     public bool GetGamepadButtonDown(GamepadButton button) => !suppressed && current.IsGamepadButtonHeld(button) && !previous.IsGamepadButtonHeld(button);
@@ -187,8 +187,12 @@ public sealed partial class InputSystem
             if (current.PadButtons[i] && !previous.PadButtons[i]) { LastDevice = InputDevice.Gamepad; return; }
         }
         if (current.LeftStick.LengthSquared() > 0.25f) { LastDevice = InputDevice.Gamepad; return; }
-        bool pointerMoved = sampledOnce && current.PointerPosition != previous.PointerPosition;
-        if (current.Touches.Count > 0 || pointerMoved || current.IsPointerButtonHeld(0)) LastDevice = InputDevice.Pointer;
+        // A press, not a movement: a window reports where the pointer rests a frame or two late, which is no use.
+        for (int i = 0; i < InputFrame.PointerButtonCount; i++)
+        {
+            if (current.IsPointerButtonHeld(i) && !previous.IsPointerButtonHeld(i)) { LastDevice = InputDevice.Pointer; return; }
+        }
+        if (current.Touches.Count > 0) LastDevice = InputDevice.Pointer;
     }
 
     private bool HasTrackedRealFinger()

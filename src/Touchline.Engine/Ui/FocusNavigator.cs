@@ -128,6 +128,8 @@ public sealed class FocusNavigator
 
     private FocusScope? TopScope()
     {
+        // The one drawn on top: the highest layer, and on one layer the one made later (built over the others),
+        // whichever was shown first.
         FocusScope? top = null;
         int topOrder = int.MinValue;
         for (int i = 0; i < scopes.Count; i++)
@@ -135,7 +137,7 @@ public sealed class FocusNavigator
             var s = scopes[i];
             if (s.IsDestroyed || !s.IsShown) continue;
             int order = s.SceneObject.GetComponentInParent<Canvas>()?.SortOrder ?? 0;
-            if (order < topOrder) continue;
+            if (order < topOrder || (order == topOrder && s.SceneObject.CreationIndex < top!.SceneObject.CreationIndex)) continue;
             top = s;
             topOrder = order;
         }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Text;
 using Touchline.Engine.Rendering;
 using Touchline.Game.Economy;
@@ -136,7 +135,7 @@ public sealed class ChallengeRestart : Component, ISceneStats
         }
         count++;
         My_ballkick.kick = false;
-        StartRoutine(LoadYourAsyncScene());
+        LoadYourAsyncScene();
     }
 
     /// <summary>No balls left: the closing interstitial and the result panel, once per run.</summary>
@@ -169,11 +168,8 @@ public sealed class ChallengeRestart : Component, ISceneStats
         Host.ReachMilestone(Milestones.ChallengeEnd);
     }
 
-    private IEnumerator LoadYourAsyncScene()
-    {
-        var load = Host.Scenes.LoadAsync(Host.Scenes.CurrentName);
-        while (!load.IsDone) yield return null;
-    }
+    // The scene opens again at the start of the next frame, as an asynchronous load would; nothing waits on it.
+    private void LoadYourAsyncScene() => Host.Scenes.Reload();
 
     /// <summary>Behind the ball on its line to the goal, looking at the goal mouth.</summary>
     private void PlaceCamera(Shoot shoot)

@@ -1,17 +1,19 @@
+using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
 
 namespace Touchline.Game.Economy;
 
 /// <summary>
 /// Shows an item's lock icon while the item's ownership flag (the int preference under <see cref="Key"/>) is not 1,
-/// and its price line: the price while locked, then "OWNED", or "IN USE" while the kit screen has it on the model.
+/// and its price line: the price while locked, then "OWNED", or "IN USE" while its texture is on the model's material.
 /// </summary>
 public sealed class OwnedItemLock : Component
 {
     public string Key = "";
     public SceneObject? LockIcon;
     public Text? PriceTag;
-    public change_Player? Kit;
+    public Material? Worn;
+    public Texture2D? Texture;
 
     private string priceCaption = "";
     private int shownState = -1;
@@ -22,7 +24,7 @@ public sealed class OwnedItemLock : Component
     {
         bool locked = Host.Prefs.GetInt(Key) != 1;
         if (LockIcon != null && LockIcon.ActiveSelf != locked) LockIcon.SetActive(locked);
-        int state = locked ? 0 : Kit != null && Kit.IsWorn(Key) ? 2 : 1;
+        int state = locked ? 0 : Worn != null && Texture != null && Worn.MainTexture == Texture ? 2 : 1;
         if (state == shownState) return;
         shownState = state;
         if (PriceTag != null) PriceTag.Value = state == 0 ? priceCaption : state == 2 ? Shop.InUseCaption : Shop.OwnedCaption;

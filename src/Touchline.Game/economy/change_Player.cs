@@ -64,13 +64,6 @@ public sealed class change_Player : Component
     /// <summary>A complete kit is unlocked by a video watched from the kits panel; kit 0 is the default items, owned.</summary>
     public bool IsKitUnlocked(int kit) => kit == 0 || Host.Prefs.GetInt(KitKey(kit)) == 1;
 
-    /// <summary>True while the item stored under <paramref name="key"/> is on the model.</summary>
-    public bool IsWorn(string key)
-    {
-        for (int i = 0; i < Slots; i++) if (wornKit[i] < 0 && wornKey[i] == key) return true;
-        return false;
-    }
-
     protected override void OnStart()
     {
         videoNetworkResult = AdCallback;

@@ -1,6 +1,7 @@
 using Touchline.Engine.Prefs;
 using Touchline.Engine.Platform;
 using Touchline.Engine.Ui;
+using Touchline.Game.Challenges;
 using Touchline.Game.Settings;
 
 namespace Touchline.Game.Economy;
@@ -27,7 +28,8 @@ public sealed class rewardTeller : Component
     public RewardedVideo? rewardBasedVideo;
 
     private Text? text;
-    private CoinText shown;
+    private int shownNum;
+    private bool shownValid;
     private Action<ShowResult>? videoNetworkResult;
     // Only a video started from this panel pays here.
     private bool waiting;
@@ -60,7 +62,10 @@ public sealed class rewardTeller : Component
     protected override void Update()
     {
         num = Host.Prefs.GetInt(PrefKeys.Coins) - Previous;
-        shown.Show(text, num, "+");
+        if (text == null || (shownValid && shownNum == num)) return;
+        shownNum = num;
+        shownValid = true;
+        text.Value = ChallengeTexts.Plus(num);
     }
 
     public void DoubleRewardD()

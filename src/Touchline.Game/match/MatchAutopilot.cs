@@ -1,4 +1,5 @@
 using Touchline.Engine.Input;
+using Touchline.Game.Input;
 
 namespace Touchline.Game.Match;
 
@@ -8,7 +9,7 @@ namespace Touchline.Game.Match;
 /// steered footballer to the ball, dribbles at the far goal, passes to a free team-mate under pressure, shoots in
 /// range and slides into a nearby carrier.
 /// </summary>
-public sealed partial class MatchAutopilot : Component, IInputSource
+public sealed partial class MatchAutopilot : InputLayer
 {
     public const int StickFinger = 11;
     public const int PassFinger = 12;
@@ -20,7 +21,6 @@ public sealed partial class MatchAutopilot : Component, IInputSource
     public float freeDistance = 3f;
     public float tackleReach = 1.6f;
 
-    private IInputSource? devices;
     private Ball? ball;
     private Joystick_Script? stick;
     private Pass? passButton;
@@ -43,18 +43,11 @@ public sealed partial class MatchAutopilot : Component, IInputSource
         shootButton = FindObjectOfType<Shoott>();
         core = FindObjectOfType<CoreGame>();
         targetGoal = Find("GoalPositionVisit")?.Transform;
-        devices = Host.Input.Source;
-        Host.Input.Source = this;
+        LayOver();
     }
 
-    protected override void OnDestroy()
+    protected override void AddInput(InputFrame frame)
     {
-        if (Host.Input.Source == this) Host.Input.Source = devices;
-    }
-
-    public void Fill(InputFrame frame)
-    {
-        devices?.Fill(frame);
         if (stickHeld) frame.AddTouch(StickFinger, stickAt);
         if (passDown && passButton?.gui != null) frame.AddTouch(PassFinger, passButton.gui.ScreenRect.Center);
         if (shootFrames > 0 && shootButton?.gui != null) frame.AddTouch(ShootFinger, shootButton.gui.ScreenRect.Center);
@@ -171,11 +164,7 @@ public sealed partial class MatchAutopilot : Component, IInputSource
     /// <summary>Holds the joystick finger deflected so the footballer turns towards <paramref name="worldDirection"/>.</summary>
     private void Steer(Vector3 worldDirection)
     {
-        var cam = core!.Transform;
-        var right = Flat(cam.Right);
-        var forward = Flat(cam.Forward);
-        var d = Flat(worldDirection);
-        var axes = new Vector2(Vector3.Dot(d, right), Vector3.Dot(d, forward));
+        var axes = ViewAxes.Of(core!.Transform, worldDirection);
         if (axes.LengthSquared() < 1e-6f)
         {
             Release();
@@ -196,11 +185,5 @@ public sealed partial class MatchAutopilot : Component, IInputSource
     {
         stickHeld = false;
         shootFrames = Math.Min(shootFrames, 0);
-    }
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        v.Y = 0f;
-        return Mathx.Normalized(v);
     }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using Touchline.Engine.Rendering;
+using Touchline.Engine.Ui;
 
 namespace Touchline.Game.Match;
 
@@ -37,6 +39,10 @@ public sealed class MatchStats : Component, ISceneStats
     /// <summary>Goals scored, and restarts or goal sequences begun, after the final whistle.</summary>
     public int eventsAfterFullTime;
 
+    /// <summary>Open-play frames the camera followed, and those in which the ball was off the screen or under a control.</summary>
+    public int viewFrames;
+    public int ballHiddenFrames;
+
     private CoreGame? coreGame;
     private readonly List<Transform> footballers = new();
     private float deadRun;
@@ -44,6 +50,10 @@ public sealed class MatchStats : Component, ISceneStats
     private bool watching;
     private int goalsAtFullTime = -1;
     private InGameState lastState;
+    private Camera? view;
+    private Joystick_Script? stick;
+    private Pass? passButton;
+    private Shoott? shootButton;
 
     protected override void OnStart()
     {
@@ -55,6 +65,10 @@ public sealed class MatchStats : Component, ISceneStats
         if (core.goalkeeper != null) footballers.Add(core.goalkeeper.Transform);
         if (core.GoalKeeper_Opponent != null) footballers.Add(core.GoalKeeper_Opponent.Transform);
         lastState = core.state;
+        view = GetComponent<Camera>();
+        stick = FindObjectOfType<Joystick_Script>();
+        passButton = FindObjectOfType<Pass>();
+        shootButton = FindObjectOfType<Shoott>();
     }
 
     // After everything else has moved this frame.
@@ -99,7 +113,23 @@ public sealed class MatchStats : Component, ISceneStats
         if (!playing) return;
         playFrames++;
         if (Crowded()) crowdedFrames++;
+        WatchView(ball);
     }
+
+    private void WatchView(Vector3 ball)
+    {
+        if (view == null) return;
+        viewFrames++;
+        var p = view.WorldToScreenPoint(ball);
+        var at = new Vector2(p.X, p.Y);
+        bool onScreen = p.Z > 0f && at.X >= 0f && at.Y >= 0f && at.X < Host.Screen.Width && at.Y < Host.Screen.Height;
+        if (!onScreen || Under(stick?.gui, at) || Under(passButton?.gui, at) || Under(shootButton?.gui, at)) ballHiddenFrames++;
+    }
+
+    private static bool Under(ScreenTexture? control, Vector2 at) => control != null && control.IsActiveAndEnabled && control.ScreenRect.Contains(at);
+
+    /// <summary>Share of followed open-play frames with the ball on the screen and clear of the controls, in percent.</summary>
+    public float BallShownPercent => viewFrames > 0 ? 100f * (viewFrames - ballHiddenFrames) / viewFrames : 100f;
 
     private bool Crowded()
     {
@@ -147,6 +177,7 @@ public sealed class MatchStats : Component, ISceneStats
             .Append(" dead_max_s=").Append(deadMaxSeconds.ToString("F2", CultureInfo.InvariantCulture))
             .Append(" shots_in_goal=").Append(shotsIntoGoal)
             .Append(" crowded_pct=").Append(CrowdedPercent.ToString("F3", CultureInfo.InvariantCulture))
-            .Append(" after_fulltime=").Append(eventsAfterFullTime);
+            .Append(" after_fulltime=").Append(eventsAfterFullTime)
+            .Append(" ball_shown_pct=").Append(BallShownPercent.ToString("F2", CultureInfo.InvariantCulture));
     }
 }

@@ -1,4 +1,5 @@
 using Touchline.Engine.Input;
+using Touchline.Game.Input;
 
 namespace Touchline.Game.Match;
 
@@ -8,7 +9,7 @@ namespace Touchline.Game.Match;
 /// waits for it), through the user's input source, and it answers a quarter of a second late: every decision
 /// reaches the keys <see cref="ReactionFrames"/> frames after the moment it was taken from.
 /// </summary>
-public sealed class NaiveMatchPlayer : Component, IInputSource
+public sealed class NaiveMatchPlayer : InputLayer
 {
     public const int ReactionFrames = 15; // 250 ms at 60 frames a second
     /// <summary>"Near the goal": from further out most shots of the match rise over the bar.</summary>
@@ -26,7 +27,6 @@ public sealed class NaiveMatchPlayer : Component, IInputSource
     private Keys applied;
     private int shootHeld;
     private int restartTaps;
-    private IInputSource? devices;
     private Ball? ball;
     private CoreGame? core;
     private Transform? targetGoal;
@@ -36,18 +36,11 @@ public sealed class NaiveMatchPlayer : Component, IInputSource
         ball = FindObjectOfType<Ball>();
         core = FindObjectOfType<CoreGame>();
         targetGoal = Find("GoalPositionVisit")?.Transform;
-        devices = Host.Input.Source;
-        Host.Input.Source = this;
+        LayOver();
     }
 
-    protected override void OnDestroy()
+    protected override void AddInput(InputFrame frame)
     {
-        if (Host.Input.Source == this) Host.Input.Source = devices;
-    }
-
-    public void Fill(InputFrame frame)
-    {
-        devices?.Fill(frame);
         if ((applied & Keys.Left) != 0) frame.SetKey(Key.LeftArrow, true);
         if ((applied & Keys.Right) != 0) frame.SetKey(Key.RightArrow, true);
         if ((applied & Keys.Up) != 0) frame.SetKey(Key.UpArrow, true);
@@ -95,11 +88,8 @@ public sealed class NaiveMatchPlayer : Component, IInputSource
     /// <summary>The arrow keys (eight ways, relative to the view) that point nearest to <paramref name="world"/>.</summary>
     private Keys Arrows(Vector3 world)
     {
-        var cam = core!.Transform;
-        var right = Flat(cam.Right);
-        var forward = Flat(cam.Forward);
-        var d = Flat(world);
-        float x = Vector3.Dot(d, right), y = Vector3.Dot(d, forward);
+        var axes = ViewAxes.Of(core!.Transform, world);
+        float x = axes.X, y = axes.Y;
         // Sectors of 45°: a key is held when its axis is past sin(22.5°).
         const float Threshold = 0.38f;
         var keys = Keys.None;
@@ -108,11 +98,5 @@ public sealed class NaiveMatchPlayer : Component, IInputSource
         if (y < -Threshold) keys |= Keys.Down;
         else if (y > Threshold) keys |= Keys.Up;
         return keys;
-    }
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        v.Y = 0f;
-        return Mathx.Normalized(v);
     }
 }

@@ -24,13 +24,16 @@ public sealed class FirstTimeHint : Component
 
     private bool done;
     private float shownFor = -1f;
+    private string key = "";
 
     public bool IsShown => shownFor >= 0f && !done;
 
     protected override void OnStart()
     {
         panel?.SetActive(false);
-        done = UserSettings.HintSeen(Host, mode);
+        key = SettingKeys.HintSeenPrefix + mode;
+        // The built-in player needs no hints, and must not use up the player's.
+        done = Host.Autoplay || Host.Settings.GetInt(key) == 1;
     }
 
     protected override void Update()
@@ -40,7 +43,7 @@ public sealed class FirstTimeHint : Component
         {
             if (when != null && !when()) return;
             shownFor = 0f;
-            UserSettings.MarkHintSeen(Host, mode);
+            Host.Settings.SetInt(key, 1);
             int device = (int)Host.Input.LastDevice;
             if (label != null && texts.Length > 0) label.Value = texts[Math.Min(device, texts.Length - 1)];
             panel?.SetActive(true);

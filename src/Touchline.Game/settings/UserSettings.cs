@@ -39,8 +39,6 @@ public static class UserSettings
 
     public static bool HintSeen(GameHost host, string mode) => host.Settings.GetInt(SettingKeys.HintSeenPrefix + mode) == 1;
 
-    public static void MarkHintSeen(GameHost host, string mode) => host.Settings.SetInt(SettingKeys.HintSeenPrefix + mode, 1);
-
     /// <summary>Match lengths the settings screen offers, in clock minutes.</summary>
     public static readonly int[] MatchLengths = [3, 5, 7, 10];
 

@@ -1,4 +1,5 @@
 using Touchline.Engine.Input;
+using Touchline.Game.Input;
 
 namespace Touchline.Game.Shooting;
 
@@ -9,7 +10,7 @@ namespace Touchline.Game.Shooting;
 /// the ball to the aim at the height the power gives, and while the ball is still steerable the stick (or the left
 /// and right keys) bends it. Low power keeps the ball low; full power flies it a third above the aim.
 /// </summary>
-public sealed class AimedShot : Component, IInputSource
+public sealed class AimedShot : InputLayer
 {
     public const int FingerId = 20;
 
@@ -35,7 +36,6 @@ public sealed class AimedShot : Component, IInputSource
 
     private enum Phase { Aiming, Charging, Stroking, Shaping, Curving }
 
-    private IInputSource? devices;
     private Phase phase;
     private Vector2 aim;
     private float power;
@@ -57,18 +57,11 @@ public sealed class AimedShot : Component, IInputSource
             Enabled = false;
             return;
         }
-        devices = Host.Input.Source;
-        Host.Input.Source = this;
+        LayOver();
     }
 
-    protected override void OnDestroy()
+    protected override void AddInput(InputFrame frame)
     {
-        if (Host.Input.Source == this) Host.Input.Source = devices;
-    }
-
-    public void Fill(InputFrame frame)
-    {
-        devices?.Fill(frame);
         if (fingerDown) frame.AddTouch(FingerId, fingerAt);
     }
 

@@ -75,18 +75,14 @@ public sealed class SoundManager : Component
     }
 
     // Clips are made the first time they are loaded: the effects are loaded here, not in the middle of a shot.
+    // PERF: each effect's voice is made here too, so the first kick, catch or goal of a scene makes nothing; the
+    // challenges build this afresh for every shot.
     protected override void OnStart()
     {
-        for (var type = SOUND_NAME.Shoot; type <= SOUND_NAME.Ball_Hit_Goal_Extra; type++) getSound(type);
-        // PERF: the shot sounds' players are made with the scene, not at the first kick or cheer (the challenges
-        // build their scene again for every attempt).
-        MakeEffectSource(SOUND_NAME.Shoot);
-        MakeEffectSource(SOUND_NAME.GoalKeeper_Catch);
-        MakeEffectSource(SOUND_NAME.Ball_Hit_Bar);
-        MakeEffectSource(SOUND_NAME.Ball_Hit_Goal);
-        MakeEffectSource(SOUND_NAME.Ball_Hit_Goal_Extra);
-        MakeEffectSource(SOUND_NAME.Crowd_Goal);
-        MakeEffectSource(SOUND_NAME.Crowd_Out);
+        for (var type = SOUND_NAME.Shoot; type <= SOUND_NAME.Ball_Hit_Goal_Extra; type++)
+        {
+            if (!soundSFX.ContainsKey(type)) soundSFX[type] = CreateVoice(type);
+        }
     }
 
     protected override void OnDestroy()
@@ -136,25 +132,13 @@ public sealed class SoundManager : Component
             }
             soundSFX.Remove(type);
         }
-        var obj = MakeEffectSource(type);
+        var obj = CreateVoice(type);
         var created = obj.GetComponent<AudioSource>()!;
+        soundSFX[type] = obj;
         go = obj;
         audioSource = created;
         created.Play();
         recheckAllSound();
-        return obj;
-    }
-
-    /// <summary>The object that plays <paramref name="type"/>, made once and kept under its sound.</summary>
-    private SceneObject MakeEffectSource(SOUND_NAME type)
-    {
-        if (soundSFX.TryGetValue(type, out var cached) && !cached.IsDestroyed) return cached;
-        var obj = SceneObject.Scene.CreateObject(type.ToString(), Transform);
-        var source = obj.AddComponent<AudioSource>();
-        source.Clip = getSound(type);
-        source.SpatialBlend = 0f;
-        source.Mute = !isSFXOn;
-        soundSFX[type] = obj;
         return obj;
     }
 
@@ -189,7 +173,8 @@ public sealed class SoundManager : Component
 
     private static void Mute(Dictionary<SOUND_NAME, SceneObject> sources, bool mute)
     {
-        foreach (var obj in sources.Values)
+        // PERF: the dictionary's own enumerator; its value view is made on first use, in every new scene.
+        foreach (var (_, obj) in sources)
         {
             if (obj.IsDestroyed) continue;
             var source = obj.GetComponent<AudioSource>();
@@ -214,6 +199,15 @@ public sealed class SoundManager : Component
     }
 
     public void onClick_Button() => playSoundSFX(SOUND_NAME.Button);
+
+    private SceneObject CreateVoice(SOUND_NAME type)
+    {
+        var obj = SceneObject.Scene.CreateObject(type.ToString(), Transform);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = getSound(type);
+        source.SpatialBlend = 0f;
+        return obj;
+    }
 
     public void clearAll()
     {

@@ -38,20 +38,21 @@ public sealed class FollowableMatchTests
 
     /// <summary>
     /// The short form of the "naive" bench table: the plain player on the keys finishes each Easy match and gets
-    /// the ball into the net over a few of them, so an Easy match can be won by simple play.
+    /// the ball into the net over a few of them, so an Easy match can be won by simple play. Six seeds: over three,
+    /// one lucky or unlucky match decides the sum (the bench's thirty Easy matches are the measure).
     /// </summary>
     [Fact]
     public void The_plain_player_scores_over_a_few_easy_matches()
     {
         int scored = 0, conceded = 0;
-        for (int seed = 1; seed <= 3; seed++)
+        for (int seed = 1; seed <= 6; seed++)
         {
             var r = NaiveMatch.Play(seed, "Easy");
             Assert.True(r.Finished, $"seed {seed}: no result screen");
             scored += r.Local;
             conceded += r.Visit;
         }
-        Assert.True(scored > conceded, $"Easy over three seeds: {scored} scored, {conceded} conceded");
+        Assert.True(scored > conceded, $"Easy over six seeds: {scored} scored, {conceded} conceded");
     }
 
     /// <summary>

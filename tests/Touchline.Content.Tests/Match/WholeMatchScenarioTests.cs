@@ -61,4 +61,28 @@ public sealed class WholeMatchScenarioTests
         Assert.Equal(0, watch.eventsAfterFullTime);
         Assert.Equal(CoreGame.FullTimeMinute, core.scorerTime!.minutes);
     }
+
+    /// <summary>
+    /// The window ran at about 36 frames a second when the camera, easing per frame, showed empty grass while
+    /// the carrier stood under the shoot button. At any frame rate the ball stays on the screen and clear of the
+    /// on-screen controls (the bench's soak-view plays more matches).
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void The_camera_keeps_the_ball_in_view_and_clear_of_the_controls_at_any_frame_rate(int fps)
+    {
+        GameStatics.ResetAll();
+        var host = new GameHost(new GameHostOptions { Seed = 1, Autoplay = true });
+        GameContent.Register(host);
+        host.LoadSceneNow("Football_Match");
+        var core = host.FindObjectOfType<CoreGame>()!;
+        var watch = host.FindObjectOfType<MatchStats>()!;
+
+        for (int i = 0; i < 20_000 * fps / 60 && !core.resultShown; i++) host.Step(1f / fps);
+
+        Assert.True(core.resultShown);
+        Assert.True(watch.viewFrames > 1000);
+        Assert.True(watch.BallShownPercent >= 99.9f, $"the ball was hidden in {watch.ballHiddenFrames} of {watch.viewFrames} frames");
+    }
 }

@@ -46,6 +46,7 @@ public class KeyboardAndPadMenuTests
         public void Left() => Tap(Key.LeftArrow, GamepadButton.DPadLeft);
         public void Right() => Tap(Key.RightArrow, GamepadButton.DPadRight);
         public void Press() => Tap(Key.Enter, GamepadButton.A);
+        public void Help() => Tap(Key.F1, GamepadButton.Back);
 
         /// <summary>Escape on the keyboard; B on a screen or a house ad, Start in play on the pad.</summary>
         public void Back() => Tap(Key.Escape, Focus.Active || Host.Platform.IsFullScreenShowing ? GamepadButton.B : GamepadButton.Start);
@@ -198,6 +199,7 @@ public class KeyboardAndPadMenuTests
         p.Choose("HelpNext");
         Assert.Equal("PENALTY DUEL", p.Game.TextOf("HelpMode"));
         p.Back();
+
         p.Scene("MainMenu");
 
         p.Choose("DifficultyButton");
@@ -235,6 +237,34 @@ public class KeyboardAndPadMenuTests
         Assert.True(UserSettings.FullScreen(p.Host));
         p.Back();
         p.Scene("MainMenu");
+        p.Game.AssertHealthy();
+    }
+
+    [Fact]
+    public void F1_opens_the_help_of_the_current_mode_from_a_menu_and_over_the_pause_menu_in_play()
+    {
+        var p = AtMainMenu(Device.Keyboard);
+        p.Help();
+        p.Scene("HowToPlay");
+        Assert.Equal("MATCH", p.Game.TextOf("HelpMode"));
+        p.Help();
+        p.Scene("MainMenu");
+
+        p.Choose("DuelButton");
+        p.Scene("7.SimpleMatchLogic");
+        p.Game.Steps(30);
+        p.CloseAdIfShown();
+        p.Help();
+        // The pause brings its ad moment; the help waits under it.
+        p.Game.Steps(90);
+        p.CloseAdIfShown();
+        Assert.True(p.Shown("HelpOverlay"));
+        Assert.True(p.Shown("PauseMenu"), "play waits under the help");
+        Assert.Equal("PENALTY DUEL", p.Game.TextOf("HelpMode"));
+        Assert.Equal("HelpBack", p.Focus.Focused?.Name);
+        p.Back();
+        Assert.False(p.Shown("HelpOverlay"));
+        Assert.Equal("ResumeButton", p.Focus.Focused?.Name);
         p.Game.AssertHealthy();
     }
 }

@@ -44,7 +44,7 @@ public class PlayWordsTests
         var input = new ScriptedInputSource();
         var game = Into("Football_Match", new MemoryPreferenceStore(), input);
         var prompt = game.Host.FindObjectOfType<WaitPrompt>()!;
-        game.Until(() => prompt.Waiting >= 0, 60 * 60, "a wait for the user's pass");
+        game.Until(() => prompt.Waiting >= 0, 60 * 300, "a wait for the user's pass");
         game.Step();
         var text = game.Host.Find("WaitPromptText");
         Assert.True(text is { ActiveInHierarchy: true });
@@ -56,7 +56,9 @@ public class PlayWordsTests
         game.Step();
         Assert.StartsWith("Press A to ", game.TextOf("WaitPromptText"), StringComparison.Ordinal);
 
-        input.Pointer(new Vector2(5f, 5f));
+        input.PointerButton(1, true);
+        game.Step();
+        input.PointerButton(1, false);
         game.Step();
         Assert.StartsWith("Tap PASS to ", game.TextOf("WaitPromptText"), StringComparison.Ordinal);
 

@@ -20,9 +20,10 @@ public sealed class SteadyFrameAllocationTests
 
     /// <summary>
     /// Each play scene, autoplayed where it is played, after a warm-up long enough to see its shots, results and
-    /// the challenges' reloads: its frames then make nothing. The frames that build a scene (the challenges
-    /// reopen theirs after every shot) are left out of the count; every other frame is counted, this thread's
-    /// bytes only.
+    /// the challenges' reloads: its frames then make nothing. A finished run starts again at once, so the
+    /// counted frames are play, not a result screen. The frames that build a scene (the challenges reopen
+    /// theirs after every shot) are left out of the count; every other frame is counted, this thread's bytes
+    /// only.
     /// </summary>
     [Theory]
     [MemberData(nameof(Scenes))]
@@ -32,16 +33,21 @@ public sealed class SteadyFrameAllocationTests
         var host = new GameHost(new GameHostOptions { Seed = 1, Autoplay = autoplay, Prefs = new MemoryPreferenceStore() });
         GameContent.Register(host);
         host.Scenes.Load(scene);
-        host.StepFrames(1_800);
-
+        int runs = 0;
         long bytes = 0;
         int counted = 0;
-        for (int i = 0; i < 1_800; i++)
+        for (int i = 0; i < 3_600; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step(1f / 60f);
-            if (host.FrameBuiltScene) continue;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (host.MilestoneCount != runs)
+            {
+                runs = host.MilestoneCount;
+                host.Scenes.Load(scene);
+            }
+            if (i < 1_800 || host.FrameBuiltScene) continue;
+            bytes += made;
             counted++;
         }
         Assert.Equal(scene, host.Scenes.CurrentName);

@@ -26,6 +26,14 @@ public sealed class WornKitScenarioTests
         game.Until(() => game.Host.Find("KitsButton") != null, 60, "the menu entries");
     }
 
+    /// <summary>The price line of a shop card or a kit item: its price, or what the player has of it.</summary>
+    private static string PriceLine(ScenarioGame game, string holder)
+    {
+        var price = game.Host.Find(holder)!.Transform.Find("Price")!;
+        var text = price.SceneObject.GetComponent<Engine.Ui.Text>() ?? price.Find("PriceValue")!.SceneObject.GetComponent<Engine.Ui.Text>();
+        return text!.Value;
+    }
+
     private static Texture2D? Wardrobe(ScenarioGame game, string name) => game.Host.Resources.Load<Texture2D>(TextureContent.WardrobePrefix + name);
 
     private static Texture2D? Worn(ScenarioGame game, string figure, FigureSlot slot) =>
@@ -47,6 +55,7 @@ public sealed class WornKitScenarioTests
         game.Steps(3);
         game.Press("Kit (3)");
         game.Press("BuyButton");
+        Assert.Equal(("IN USE", "OWNED", "1500"), (PriceLine(game, "Kit (3)"), PriceLine(game, "Kit (1)"), PriceLine(game, "Kit (6)")));
         // The socks keep their own colour whatever shirt is tried.
         Assert.NotSame(Wardrobe(game, "shirt_2"), Worn(game, "PlayerModel", FigureSlot.Socks));
         game.Press("face (1)");
@@ -130,8 +139,11 @@ public sealed class WornKitScenarioTests
         game.UntilScene(BallShopScene.Name, 120);
         game.Steps(3);
         Assert.False(game.Host.Find("ball_stripesCard")!.Transform.Find("UseButton")!.SceneObject.GetComponent<Engine.Ui.Button>()!.IsInteractable);
+        Assert.Equal("500", PriceLine(game, "ball_stripesCard"));
         game.Press("BuyButton", within: "ball_stripesCard");
+        Assert.Equal("OWNED", PriceLine(game, "ball_stripesCard"));
         game.Press("UseButton", within: "ball_stripesCard");
+        Assert.Equal(("IN USE", "OWNED"), (PriceLine(game, "ball_stripesCard"), PriceLine(game, "ball_classicCard")));
         var stripes = game.Host.Resources.Load<Texture2D>(TextureContent.BallPrefix + "ball_stripes");
         foreach (var (scene, ball) in new[] { (SimpleMatchLogic.DuelScene, "Ball"), ("targets", "VisibleBall"), ("Arcade", "Ball") })
         {
