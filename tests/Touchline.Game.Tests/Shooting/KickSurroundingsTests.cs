@@ -3,6 +3,7 @@ using Touchline.Engine.Audio;
 using Touchline.Engine.Physics;
 using Touchline.Game.Challenges;
 using Touchline.Game.Shooting;
+using Touchline.Testing.Challenges;
 using Touchline.Testing.Shooting;
 
 namespace Touchline.Game.Tests.Shooting;
@@ -10,28 +11,6 @@ namespace Touchline.Game.Tests.Shooting;
 /// <summary>What stands round a kick: the keeper's reach volume, the decorative wall and the photographers' flash.</summary>
 public sealed class KickSurroundingsTests
 {
-    private static RigidBody Ball(Scene scene, Vector3 at, Vector3 velocity)
-    {
-        var ball = scene.CreateObject("Ball");
-        ball.Tag = Tags.Ball;
-        ball.Transform.Position = at;
-        var body = ball.AddComponent<RigidBody>();
-        body.UseGravity = false;
-        body.Velocity = velocity;
-        ball.AddComponent<SphereCollider>().Radius = 0.11f;
-        return body;
-    }
-
-    private static BoxCollider Trigger(Scene scene, string name, Vector3 at, Vector3 size)
-    {
-        var obj = scene.CreateObject(name);
-        obj.Transform.Position = at;
-        var box = obj.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = true;
-        return box;
-    }
-
     /// <summary>The reach volume closes on the keeper by its rate each frame, and the ball reaching it ends the keeper's slide.</summary>
     [Fact]
     public void Keeper_reach_follows_the_keeper_and_the_ball_reaching_it_stops_the_slide()
@@ -41,11 +20,11 @@ public sealed class KickSurroundingsTests
         RigidBody body = null!;
         var f = new ShootingFixture(scene =>
         {
-            body = Ball(scene, new Vector3(0f, 1f, -50f), Vector3.Zero);
+            body = ChallengeFixture.Ball(scene, new Vector3(0f, 1f, -50f), Vector3.Zero);
             keeper = scene.CreateObject("Keeper");
             keeper.Transform.Position = new Vector3(2f, 1f, 0f);
             keeper.AddComponent<MyKeeperJump>();
-            var reach = Trigger(scene, "Reach", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 0.5f));
+            var reach = ChallengeFixture.Trigger(scene, "Reach", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 0.5f));
             helper = reach.SceneObject.AddComponent<KeeperHelper>();
             helper.ball = reach.Transform;
             helper.target = keeper.Transform;
@@ -73,12 +52,12 @@ public sealed class KickSurroundingsTests
         RigidBody body = null!;
         var f = new ShootingFixture(scene =>
         {
-            body = Ball(scene, new Vector3(0f, 1f, -50f), Vector3.Zero);
+            body = ChallengeFixture.Ball(scene, new Vector3(0f, 1f, -50f), Vector3.Zero);
             var player = scene.CreateObject("Jumper");
             clips = player.AddComponent<Animation>();
             clips.AddClip(new AnimationClip(wall.JumpClip, 1f, WrapMode.Once));
-            cube = Trigger(scene, wall.SolidCubeName, new Vector3(20f, 1f, 0f), Vector3.One);
-            var watch = Trigger(scene, "Wall", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 0.5f));
+            cube = ChallengeFixture.Trigger(scene, wall.SolidCubeName, new Vector3(20f, 1f, 0f), Vector3.One);
+            var watch = ChallengeFixture.Trigger(scene, "Wall", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 0.5f));
             var w = watch.SceneObject.AddComponent<wall>();
             w.player = player;
         });
