@@ -1,6 +1,7 @@
 using Touchline.Content;
 using Touchline.Content.Match;
 using Touchline.Engine.Input;
+using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
 using Touchline.Game.Match;
 
@@ -18,6 +19,7 @@ public sealed class FollowableMatchTests
     {
         int endFrame = -1, bannerFrames = 0, frame = 0;
         bool bannerWithResult = false, bannerBeforeEnd = false;
+        string bannerScore = "";
         var result = NaiveMatch.Play(seed: 2, "Easy", eachFrame: (host, core) =>
         {
             frame++;
@@ -26,12 +28,14 @@ public sealed class FollowableMatchTests
             if (banner && !core.end) bannerBeforeEnd = true;
             if (banner) bannerFrames++;
             if (banner && core.resultShown) bannerWithResult = true;
+            if (banner) bannerScore = host.Find("FullTimeScore")!.GetComponent<Text>()!.Value;
         });
 
         Assert.True(result.Finished, "the result screen never came up");
         Assert.True(endFrame > 0);
         Assert.False(bannerBeforeEnd);
         Assert.False(bannerWithResult);
+        Assert.Equal(ScoreHUD.Format(result.Local, result.Visit), bannerScore);
         // Shown through the celebration that leads to the result screen.
         Assert.True(bannerFrames >= (int)(CoreGame.CelebrationWait * 60f) - 1, $"banner shown {bannerFrames} frames");
     }
@@ -64,24 +68,7 @@ public sealed class FollowableMatchTests
     [InlineData(800, 600)]
     public void Edge_arrows_point_at_the_steered_footballer_and_the_ball_while_they_are_off_screen(int width, int height)
     {
-        GameStatics.ResetAll();
-        var host = new GameHost(new GameHostOptions { Seed = 3, ScreenWidth = width, ScreenHeight = height });
-        GameContent.Register(host);
-        host.LoadSceneNow(FootballMatchScene.Name);
-        var keys = new ScriptedInputSource();
-        host.Input.Source = keys;
-        var core = host.FindObjectOfType<CoreGame>()!;
-        // The kick-off waits for PASS.
-        for (int i = 0; i < 1200 && core.state != InGameState.PLAYING; i++)
-        {
-            keys.KeyHeld(Key.Z, i % 20 < 3);
-            host.Step(1f / 60f);
-        }
-        keys.KeyHeld(Key.Z, false);
-        // The steered footballer is chosen every half second.
-        var ball = host.FindObjectOfType<Ball>()!;
-        for (int i = 0; i < 600 && ball.inputPlayer == null; i++) host.Step(1f / 60f);
-        Assert.NotNull(ball.inputPlayer);
+        var (host, core, _) = MatchInPlay(width, height);
         Assert.False(Shown(host, "BallArrow"));
 
         var camera = core.Transform;
@@ -100,6 +87,53 @@ public sealed class FollowableMatchTests
         host.FindObjectOfType<MyCamera>()!.Enabled = true;
         host.StepFrames(240);
         Assert.False(Shown(host, "BallArrow"));
+    }
+
+    /// <summary>The steered footballer under the score board gets its marker drawn over the board; clear of it, no copy.</summary>
+    [Fact]
+    public void The_steering_marker_shows_over_the_score_board_when_the_footballer_is_under_it()
+    {
+        var (host, core, ball) = MatchInPlay(1280, 720);
+        host.FindObjectOfType<MyCamera>()!.Enabled = false;
+        host.Step(1f / 60f);
+        Assert.False(Shown(host, "SteeredOverControls"));
+
+        // Slide the board over the footballer's feet, as if the view had put him there.
+        var view = core.GetComponent<Camera>()!;
+        var feet = view.WorldToScreenPoint(ball.inputPlayer!.Transform.Position);
+        var board = host.Find("ScoreBoard")!.GetComponent<RectLayout>()!;
+        float scale = host.Find("MatchCanvas")!.GetComponent<Canvas>()!.ScaleFactor;
+        board.AnchorMin = board.AnchorMax = Vector2.Zero;
+        board.Pivot = new Vector2(0.5f, 0.5f);
+        board.AnchoredPosition = new Vector2(feet.X, feet.Y) / scale;
+        host.Step(1f / 60f);
+        Assert.True(Shown(host, "SteeredOverControls"));
+        var copy = host.Find("SteeredOverControls")!.GetComponent<RectLayout>()!.ScreenRect;
+        var now = view.WorldToScreenPoint(ball.inputPlayer!.Transform.Position);
+        Assert.True(Vector2.Distance(copy.Center, new Vector2(now.X, now.Y)) < 2f, $"copy at {copy.Center}, feet at {now}");
+    }
+
+    private static (GameHost Host, CoreGame Core, Ball Ball) MatchInPlay(int width, int height)
+    {
+        GameStatics.ResetAll();
+        var host = new GameHost(new GameHostOptions { Seed = 3, ScreenWidth = width, ScreenHeight = height });
+        GameContent.Register(host);
+        host.LoadSceneNow(FootballMatchScene.Name);
+        var keys = new ScriptedInputSource();
+        host.Input.Source = keys;
+        var core = host.FindObjectOfType<CoreGame>()!;
+        // The kick-off waits for PASS.
+        for (int i = 0; i < 1200 && core.state != InGameState.PLAYING; i++)
+        {
+            keys.KeyHeld(Key.Z, i % 20 < 3);
+            host.Step(1f / 60f);
+        }
+        keys.KeyHeld(Key.Z, false);
+        // The steered footballer is chosen every half second.
+        var ball = host.FindObjectOfType<Ball>()!;
+        for (int i = 0; i < 600 && ball.inputPlayer == null; i++) host.Step(1f / 60f);
+        Assert.NotNull(ball.inputPlayer);
+        return (host, core, ball);
     }
 
     private static bool Shown(GameHost host, string name) => host.Find(name) is { ActiveInHierarchy: true };
