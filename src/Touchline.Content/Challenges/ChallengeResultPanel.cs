@@ -71,6 +71,7 @@ internal static class ChallengeResultPanel
         stars.Next.GetComponent<Button>()!.FocusRole = FocusRole.Main;
         stars.Next.SetActive(false);
         stars.Restart = ChallengeUi.Button(scene, "Restart", t, "AGAIN", new Vector2(0f, -170f), () => Again(host));
+        stars.Restart.GetComponent<Button>()!.FocusRole = FocusRole.Main;
         stars.Main = ChallengeUi.Button(scene, "Main", t, "HOME", new Vector2(-190f, -170f), () => GoTo(host, MenuScene));
         stars.Main.GetComponent<Button>()!.FocusRole = FocusRole.Back;
         return stars;
