@@ -43,6 +43,7 @@ public static class ArcadeScene
     {
         var stage = ChallengeStage.Build(scene, arcade: true);
         var keeper = BuildKeeper(scene, stage.Ball._ballTarget);
+        DecorativeWall.Build(scene);
 
         var look = stage.Ball.SceneObject.AddComponent<Ball_RAycast>();
         look.playerkeeper = keeper.SceneObject;

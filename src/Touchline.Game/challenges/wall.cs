@@ -23,16 +23,21 @@ public sealed class wall : Component
 
     private bool jumped;
 
+    // The wall is only for show: it draws from its own source, so placing it changes nothing of the play that
+    // follows from the game's seed.
+    private GameRandom? show;
+    private GameRandom Show => show ??= new GameRandom(Random.Seed ^ 0x5A11);
+
     protected override void OnStart()
     {
         if (!mainwall) return;
         if (walll != null && maxleft != null && maxright != null && player != null)
         {
-            float x = Random.RangeInclusive(maxleft.Position.X, maxright.Position.X);
+            float x = Show.RangeInclusive(maxleft.Position.X, maxright.Position.X);
             var p = player.Transform.Position;
             walll.Position = new Vector3(x, p.Y, p.Z);
         }
-        int r = Random.RangeInclusive(0, 2);
+        int r = Show.RangeInclusive(0, 2);
         second?.SetActive(r <= 1);
         third?.SetActive(r == 1);
     }
@@ -46,7 +51,7 @@ public sealed class wall : Component
 
     private IEnumerator JumpSoon()
     {
-        yield return new WaitForSeconds(Random.RangeInclusive(0f, MaxJumpDelay));
+        yield return new WaitForSeconds(Show.RangeInclusive(0f, MaxJumpDelay));
         Jump();
     }
 
