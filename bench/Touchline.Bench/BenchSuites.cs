@@ -9,6 +9,7 @@ public static class BenchSuites
     {
         ["arcade"] = () => new ChallengeSuite("arcade", "Arcade"),
         ["cold"] = () => new ColdMatchBench(),
+        ["duel"] = () => new DuelSuite(),
         ["effects"] = () => new EffectsSuite(),
         ["host"] = () => new HostSuite(),
         ["load"] = () => new SceneLoadBench(),

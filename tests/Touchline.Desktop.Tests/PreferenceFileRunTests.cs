@@ -18,13 +18,15 @@ public sealed class PreferenceFileRunTests : IDisposable
     private (string Name, string Content)[] Folder() =>
         Directory.GetFiles(dir.FullName).Order(StringComparer.Ordinal).Select(f => (Path.GetFileName(f), System.IO.File.ReadAllText(f))).ToArray();
 
-    /// <summary>A command that only prints, or a run refused at once, must leave even a bad file where it is.</summary>
+    /// <summary>A command that only prints, or a run refused at once, must leave even bad files where they are.</summary>
     [Theory]
     [InlineData("--print-prefs")]
+    [InlineData("--list-resources")]
     [InlineData("--headless", "--frames", "5", "--scene", "Nowhere")]
     public void Commands_that_print_or_refuse_leave_the_folder_as_it_was(params string[] args)
     {
         System.IO.File.WriteAllText(File("prefs.json"), """{"int":{"coins":12,"lock":"two"}""");
+        System.IO.File.WriteAllText(PreferencePaths.SettingsBeside(File("prefs.json")), "{broken");
         var before = Folder();
 
         Program.Run([.. args, "--prefs", File("prefs.json")], new StringWriter(), new StringWriter());

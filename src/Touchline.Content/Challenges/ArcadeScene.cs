@@ -43,6 +43,7 @@ public static class ArcadeScene
     {
         var stage = ChallengeStage.Build(scene, arcade: true);
         var keeper = BuildKeeper(scene, stage.Ball._ballTarget);
+        DecorativeWall.Build(scene);
 
         var look = stage.Ball.SceneObject.AddComponent<Ball_RAycast>();
         look.playerkeeper = keeper.SceneObject;
@@ -112,6 +113,18 @@ public static class ArcadeScene
 
         obj.AddComponent<RigidBody>().IsKinematic = true;
         DuelKeeper.AddBodyColliders(scene, animator);
+
+        // A volume riding with the keeper: once the ball reaches it the slide is over.
+        var reach = scene.CreateObject("KeeperReach");
+        reach.Transform.Position = obj.Transform.Position + new Vector3(0f, 1f, 0f);
+        var box = reach.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(2.2f, 2f, 0.6f);
+        var helper = reach.AddComponent<KeeperHelper>();
+        helper.ball = reach.Transform;
+        helper.target = obj.Transform;
+        helper.keeper = obj;
+        helper.rate = 0.5f;
         return keeper;
     }
 

@@ -30,7 +30,7 @@ internal static class ChallengeResultPanel
         var card = ChallengeUi.Panel(scene, "CompletePanel", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(620f, 440f), Color.White);
         card.GetComponent<Panel>()!.Sprite = PlainSprite("ChallengeCard", CardColour);
         var t = card.Transform;
-        ChallengeUi.Label(scene, "ResultTitle", t, "CHALLENGE OVER", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(600f, 70f), 46);
+        ChallengeUi.Label(scene, "ResultTitle", t, "CHALLENGE OVER", new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(600f, 70f), 46);
 
         var res = scene.Host.Resources;
         var empty = res.Load<Sprite>("Sprites/star_empty");
@@ -71,15 +71,16 @@ internal static class ChallengeResultPanel
         stars.Next.GetComponent<Button>()!.FocusRole = FocusRole.Main;
         stars.Next.SetActive(false);
         stars.Restart = ChallengeUi.Button(scene, "Restart", t, "AGAIN", new Vector2(0f, -170f), () => Again(host));
+        stars.Restart.GetComponent<Button>()!.FocusRole = FocusRole.Main;
         stars.Main = ChallengeUi.Button(scene, "Main", t, "HOME", new Vector2(-190f, -170f), () => GoTo(host, MenuScene));
         stars.Main.GetComponent<Button>()!.FocusRole = FocusRole.Back;
         return stars;
     }
 
-    /// <summary>The coins this level earned ("+N", top left of the card) and the video that pays them again once.</summary>
+    /// <summary>The coins this level earned ("+N", in the card's top left corner, clear of the title) and the video that pays them again once.</summary>
     private static void BuildDoubleReward(Scene scene, Transform card)
     {
-        var earnings = ChallengeUi.Label(scene, "Earnings", card, "+0", new Vector2(0f, 1f), new Vector2(80f, -40f), new Vector2(140f, 40f), 30);
+        var earnings = ChallengeUi.Label(scene, "Earnings", card, "+0", new Vector2(0f, 1f), new Vector2(62f, -22f), new Vector2(110f, 32f), 24);
         earnings.Color = new Color(1f, 0.85f, 0.3f, 1f);
         var teller = earnings.SceneObject.AddComponent<rewardTeller>();
         var button = ChallengeUi.Button(scene, "DoubleReward", card, "x2 VIDEO", new Vector2(200f, -90f), teller.DoubleRewardD);

@@ -40,6 +40,15 @@ internal static class ChallengeStage
         DuelScene.BuildSwipeMarks(scene);
         DuelScene.BuildAimedShot(scene);
 
+        // A spare ball by the post, turning slowly on the grass.
+        var spare = scene.CreateObject("SpareBall");
+        spare.Transform.Position = new Vector3(DuelGoal.HalfWidth + 1.2f, DuelScene.BallRadius, -0.6f);
+        spare.Transform.LocalScale = new Vector3(DuelScene.BallRadius * 2f);
+        var spareView = spare.AddComponent<MeshRenderer>();
+        spareView.Primitive = PrimitiveType.Sphere;
+        spareView.SharedMaterial = stage.Ball.GetComponent<MeshRenderer>()!.SharedMaterial;
+        spare.AddComponent<ball>().v = new Vector3(0f, 1.5f, 0f);
+
         // The duel's sound player and its shot sounds: kick, goal, save, post and miss.
         var sound = scene.CreateObject("SoundManager");
         sound.AddComponent<SoundManager>();

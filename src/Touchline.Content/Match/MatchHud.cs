@@ -136,15 +136,21 @@ public static class MatchHud
     {
         var canvasObj = scene.CreateObject("FullTimeCanvas");
         canvasObj.AddComponent<Canvas>().Navigable = false;
-        var banner = Element(scene, canvasObj, "FullTimeBanner", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(520f, 96f));
+        var banner = Element(scene, canvasObj, "FullTimeBanner", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(520f, 140f));
         banner.AddComponent<Panel>().Color = new Color(0.05f, 0.1f, 0.25f, 0.85f);
-        var caption = Element(scene, banner, "FullTimeText", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 80f));
+        var caption = Element(scene, banner, "FullTimeText", new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(500f, 70f));
         var text = caption.AddComponent<Text>();
         text.FontSize = 56;
         text.Alignment = TextAlignment.MiddleCenter;
         text.Value = FullTimeBanner.Caption;
+        var scoreLine = Element(scene, banner, "FullTimeScore", new Vector2(0.5f, 0.5f), new Vector2(0f, -38f), new Vector2(300f, 40f));
+        var scoreText = scoreLine.AddComponent<Text>();
+        scoreText.FontSize = 34;
+        scoreText.Alignment = TextAlignment.MiddleCenter;
+        scoreText.Color = new Color(1f, 0.86f, 0.3f, 1f);
         var announcer = canvasObj.AddComponent<FullTimeBanner>();
         announcer.banner = banner;
+        announcer.score = scoreText;
         var whistle = canvasObj.AddComponent<Engine.Audio.AudioSource>();
         whistle.Clip = scene.Host.Resources.Load<Engine.Audio.AudioClip>("Sound/Match/whistle");
         announcer.whistle = whistle;

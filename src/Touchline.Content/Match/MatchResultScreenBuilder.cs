@@ -59,6 +59,8 @@ public static class MatchResultScreenBuilder
         });
         core.nextButton.GetComponent<Button>()!.FocusRole = FocusRole.Main;
         core.againButton = Control(scene, "againButton", t, "AGAIN", new Vector2(0f, -170f), () => scene.Host.Scenes.Load(MatchScene));
+        // The focus starts on NEXT where the panel offers it, else on AGAIN (the first shown main action wins).
+        core.againButton.GetComponent<Button>()!.FocusRole = FocusRole.Main;
         Control(scene, "homeButton", t, "HOME", new Vector2(-170f, -170f), () => scene.Host.Scenes.Load(HomeScene)).GetComponent<Button>()!.FocusRole = FocusRole.Back;
 
         var win = scene.CreateObject("winaudio", t);

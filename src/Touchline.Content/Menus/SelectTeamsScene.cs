@@ -21,11 +21,15 @@ public static class SelectTeamsScene
         var host = scene.Host;
         W.Backdrop(scene, new Vector3(0f, 1.5f, -7f), new Vector3(0f, 1.05f, 0f), 36f);
         var sounds = W.ButtonSounds(scene);
-        var canvas = W.Canvas(scene).Transform;
+        var canvasObj = W.Canvas(scene);
+        // Both selectors span the whole reference width: a 4:3 window scales them down rather than cutting off
+        // the outer arrows, and the title sits low enough to stay clear of the banner then.
+        canvasObj.GetComponent<Canvas>()!.MatchWidthOrHeight = 0f;
+        var canvas = canvasObj.Transform;
 
-        W.Label(scene, canvas, "Title", "SELECT TEAMS", new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(700f, 64f), 54, style: FontStyle.Bold);
+        W.Label(scene, canvas, "Title", "SELECT TEAMS", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(700f, 64f), 54, style: FontStyle.Bold);
         var stage = W.Label(scene, canvas, "Matchname", Tournament_Manager.Tournament ? "CUP" : "FRIENDLY MATCH", new Vector2(0.5f, 1f),
-            new Vector2(0f, -166f), new Vector2(700f, 34f), 26);
+            new Vector2(0f, -188f), new Vector2(700f, 34f), 26);
 
         var local = Side(scene, canvas, sounds, PrefKeys.Local, "YOUR TEAM", -1, stage);
         var visit = Side(scene, canvas, sounds, PrefKeys.Visit, "OPPONENT", 1, stage);

@@ -31,6 +31,12 @@ public static class DuelGoal
         var net = netView.AddComponent<MeshRenderer>();
         net.Mesh = PrimitiveMeshes.Net(HalfWidth * 2f + PostRadius * 2f, Height + PostRadius, Depth);
         net.SharedMaterial = new Material("Net", "Transparent/Diffuse", new Color(0.95f, 0.95f, 0.95f, 0.7f));
+        // The net gives round the ball once the ball reaches its back half; the mouth stays clear for the targets and zones.
+        var bulge = scene.CreateObject("NetBulge", root.Transform, new Vector3(0f, Height * 0.5f, Depth * 0.75f + 0.15f));
+        var inside = bulge.AddComponent<BoxCollider>();
+        inside.IsTrigger = true;
+        inside.Size = new Vector3(HalfWidth * 2f + 0.6f, Height + 0.5f, Depth * 0.5f + 0.3f);
+        bulge.AddComponent<Goal_Script>().red = net;
 
         var t = root.Transform;
         var goal = root.AddComponent<GoalDetermine>();

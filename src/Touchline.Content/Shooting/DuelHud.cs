@@ -57,11 +57,13 @@ public static class DuelHud
         var menu = scene.CreateObject("MenuButton", panel.Transform);
         menu.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0.5f), new Vector2(-115f, -70f), new Vector2(200f, 60f));
         menu.AddComponent<Image>().Color = MenuColour;
-        menu.AddComponent<Button>().OnClick.Add(() =>
+        var leave = menu.AddComponent<Button>();
+        leave.OnClick.Add(() =>
         {
             scene.Host.Time.TimeScale = 1f;
             scene.Host.Scenes.Load(MenuScene);
         });
+        leave.FocusRole = FocusRole.Back;
         Label(scene, "MenuLabel", menu.Transform, "MENU", Vector2.Zero, 30);
         panel.SetActive(false);
 

@@ -43,6 +43,8 @@ public static class DuelPresentation
         view._matNetGoal = goal.Transform.Find("NetView")?.SceneObject.GetComponent<MeshRenderer>()?.SharedMaterial;
 
         BuildNetFlash(scene, goal);
+        BuildSlowTimeVolume(scene, goal);
+        BuildPhotographers(scene);
 
         var sound = scene.CreateObject("SoundManager");
         sound.AddComponent<SoundManager>();
@@ -72,6 +74,32 @@ public static class DuelPresentation
         view.SharedMaterial = new Material("NetFlash", "Particles/Additive", new Color(1f, 0.9f, 0.4f, 0.5f));
         glow.SetActive(false);
         volume.AddComponent<net_Effect>().myCapsule = glow;
+    }
+
+    /// <summary>
+    /// A thin volume just inside the back of the net: the ball that reaches it slows the game for a second (while
+    /// slow motion is paused; it keeps the time scale otherwise) and turns it solid, a second back to the net.
+    /// </summary>
+    private static void BuildSlowTimeVolume(Scene scene, GoalDetermine goal)
+    {
+        var volume = scene.CreateObject("SlowTimeVolume", goal.Transform, new Vector3(0f, DuelGoal.Height * 0.5f, DuelGoal.Depth - 0.15f));
+        var box = volume.AddComponent<BoxCollider>();
+        box.Size = new Vector3(DuelGoal.HalfWidth * 2f, DuelGoal.Height, 0.2f);
+        box.IsTrigger = true;
+        volume.AddComponent<slowTime>();
+    }
+
+    /// <summary>Photographers along the advert boards behind the goal; a goal sets off one of their flashes.</summary>
+    private static void BuildPhotographers(Scene scene)
+    {
+        var root = scene.CreateObject("Photographers");
+        var spots = new Transform[5];
+        for (int i = 0; i < spots.Length; i++)
+            spots[i] = scene.CreateObject("PhotoSpot" + i, root.Transform, new Vector3(-6f + i * 3f, 1.4f, 6.2f)).Transform;
+        var photos = root.AddComponent<GoalPhotos>();
+        photos.spots = spots;
+        photos.shutter = scene.Host.Resources.Load<Engine.Audio.AudioClip>("Sound/shutter");
+        photos.flashMaterial = new Material("PhotoFlash", "Particles/Additive", new Color(1f, 1f, 0.95f, 0.9f));
     }
 
     /// <summary>The keeper's view: behind the goal, looking out over the keeper at the ball.</summary>

@@ -23,6 +23,7 @@ public static class SoundContent
         ("Sound/ball_hit_goal_signal", SoundRecipes.GoalSignal, false),
         ("Sound/ball_hit_goal_extra_signal", SoundRecipes.GoalExtraSignal, false),
         ("Sound/BG_crowd", SoundRecipes.CrowdMurmur, true),
+        ("Sound/shutter", SoundRecipes.Shutter, false),
         ("Sound/BG_Football_Menu", SoundRecipes.MenuMusic, true),
         ("Sound/BG_Football_Fast", SoundRecipes.FastMusic, true),
 

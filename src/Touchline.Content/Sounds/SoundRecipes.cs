@@ -39,6 +39,15 @@ internal static class SoundRecipes
         return Finish(b, 0.75f);
     }
 
+    /// <summary>A camera shutter: two dry clicks, the blade opening and closing.</summary>
+    public static float[] Shutter()
+    {
+        var b = Buffer(0.12f);
+        Noise(b, 0, 0.03f, 0.8f, 1500, 7000, 18, 0.0005f, 0.02f);
+        Noise(b, 0.06f, 0.03f, 0.6f, 1200, 6000, 19, 0.0005f, 0.02f);
+        return Finish(b, 0.5f);
+    }
+
     public static float[] Catch()
     {
         var b = Buffer(0.16f);

@@ -4,7 +4,8 @@ using HostMesh = Touchline.Engine.Rendering.Mesh;
 namespace Touchline.Desktop.Rendering;
 
 /// <summary>
-/// Uploads each host mesh to the graphics card once, on first draw. Meshes unused for a while are let go when a
+/// Uploads each host mesh to the graphics card once, on first draw, and its positions again whenever the host
+/// mesh reports a change. Meshes unused for a while are let go when a
 /// scene is built (the shared generated shapes stay in use and so stay loaded).
 /// </summary>
 internal sealed unsafe class MeshCache
@@ -15,7 +16,30 @@ internal sealed unsafe class MeshCache
 
     public void BeginFrame() => uploads.BeginFrame();
 
-    public Mesh Get(HostMesh mesh) => (uploads.Find(mesh) ?? uploads.Add(mesh, Upload(mesh))).Upload;
+    public Mesh Get(HostMesh mesh)
+    {
+        var entry = uploads.Find(mesh);
+        if (entry == null) return uploads.Add(mesh, Upload(mesh), mesh.Version).Upload;
+        if (entry.Version != mesh.Version) SendPositions(mesh, entry);
+        return entry.Upload;
+    }
+
+    /// <summary>The changed positions into the mesh's own vertex array and on to its buffer on the card; nothing is allocated.</summary>
+    private static void SendPositions(HostMesh source, UploadCache<HostMesh, Mesh>.Entry e)
+    {
+        e.Version = source.Version;
+        var m = e.Upload;
+        var v = m.VerticesAs<float>();
+        var positions = source.Vertices;
+        for (int i = 0; i < positions.Length; i++)
+        {
+            v[i * 3] = positions[i].X;
+            v[i * 3 + 1] = positions[i].Y;
+            v[i * 3 + 2] = positions[i].Z;
+        }
+        // Buffer 0 holds the positions.
+        Raylib.UpdateMeshBuffer(m, 0, m.Vertices, positions.Length * 3 * sizeof(float), 0);
+    }
 
     /// <summary>Unloads meshes not drawn in the last <paramref name="frames"/> frames (they upload again if needed).</summary>
     public void Sweep(long frames) => uploads.Sweep(frames);
@@ -43,7 +67,7 @@ internal sealed unsafe class MeshCache
             t[i * 2 + 1] = source.Uv[i].Y;
         }
         source.Indices.AsSpan().CopyTo(m.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref m, false);
+        Raylib.UploadMesh(ref m, source.Dynamic);
         return m;
     }
 

@@ -6,7 +6,8 @@ namespace Touchline.Engine.Rendering;
 /// <summary>
 /// Triangles made in code: positions, normals and texture coordinates (v up) per vertex, three indices per
 /// triangle. Front faces wind clockwise seen from outside, in the host's left-handed frame. Meshes are built
-/// once and shared; the Desktop uploads each one once.
+/// once and shared; the Desktop uploads each one once, and sends the positions again after
+/// <see cref="MarkVerticesChanged"/>.
 /// </summary>
 public sealed class Mesh
 {
@@ -31,10 +32,37 @@ public sealed class Mesh
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>The local box around every vertex.</summary>
-    public Bounds Bounds { get; }
+    public Bounds Bounds { get; private set; }
+
+    /// <summary>
+    /// Counts the changes made to <see cref="Vertices"/> after the mesh was built; the Desktop sends the positions
+    /// again when it sees a new value. Meshes that change (the net as the ball bulges it) say so with <see cref="Dynamic"/>.
+    /// </summary>
+    public int Version { get; private set; }
+
+    /// <summary>The vertex positions change while the mesh is drawn; the Desktop keeps them in an updatable buffer.</summary>
+    public bool Dynamic { get; init; }
+
+    /// <summary>
+    /// Call after writing new positions into <see cref="Vertices"/> (same count, same triangles): the bounds follow
+    /// and the next frame draws the new shape. Normals and texture coordinates are kept.
+    /// </summary>
+    public void MarkVerticesChanged()
+    {
+        Bounds = ComputeBounds(Vertices);
+        Version++;
+    }
 
     /// <summary>Drawn from both sides (the net); the Desktop turns face culling off for it.</summary>
     public bool DoubleSided { get; init; }
+
+    /// <summary>A mesh of its own with the same shape, for one object to reshape (<see cref="Dynamic"/>).</summary>
+    public Mesh CopyForChanges(string name) =>
+        new(name, (Vector3[])Vertices.Clone(), (Vector3[])Normals.Clone(), (Vector2[])Uv.Clone(), (ushort[])Indices.Clone())
+        {
+            DoubleSided = DoubleSided,
+            Dynamic = true,
+        };
 
     private static Bounds ComputeBounds(Vector3[] v)
     {

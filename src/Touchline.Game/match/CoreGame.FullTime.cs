@@ -50,7 +50,7 @@ public sealed partial class CoreGame
         DualJoystick = Find("DualJoysticks");
         DualJoystick?.SetActive(false);
 
-        fullTimeBanner?.Show();
+        fullTimeBanner?.Show(score_local, score_visiting);
         StartRoutine(wingame1());
         ShowOutcome();
     }

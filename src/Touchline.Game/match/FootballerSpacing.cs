@@ -13,6 +13,7 @@ public sealed class FootballerSpacing : Component
     private readonly List<Transform> bodies = new();
     private readonly List<float> radii = new();
     private readonly List<bool> anchored = new();
+    private readonly List<bool> active = new();
     private CoreGame? coreGame;
 
     protected override void OnStart()
@@ -31,6 +32,7 @@ public sealed class FootballerSpacing : Component
         bodies.Add(footballer.Transform);
         radii.Add(footballer.GetComponent<CapsuleCollider>()?.Radius ?? 0f);
         anchored.Add(keeper);
+        active.Add(true);
     }
 
     // After the footballers and the restarts have placed everyone this frame.
@@ -39,6 +41,7 @@ public sealed class FootballerSpacing : Component
         var core = coreGame;
         if (core == null || core.end) return;
         var taker = core.state >= InGameState.SAQUE_BANDA ? core.candidateTosaqueBanda?.Transform : null;
+        for (int i = 0; i < bodies.Count; i++) active[i] = bodies[i].SceneObject.ActiveInHierarchy;
         for (int i = 0; i < bodies.Count; i++)
         {
             for (int j = i + 1; j < bodies.Count; j++) Separate(i, j, taker);
@@ -49,7 +52,7 @@ public sealed class FootballerSpacing : Component
     {
         var a = bodies[i];
         var b = bodies[j];
-        if (!a.SceneObject.ActiveInHierarchy || !b.SceneObject.ActiveInHierarchy) return;
+        if (!active[i] || !active[j]) return;
         float apart = radii[i] + radii[j];
         var pa = a.Position;
         var pb = b.Position;

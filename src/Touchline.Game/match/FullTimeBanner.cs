@@ -1,4 +1,5 @@
 using Touchline.Engine.Audio;
+using Touchline.Engine.Ui;
 
 namespace Touchline.Game.Match;
 
@@ -13,14 +14,17 @@ public sealed class FullTimeBanner : Component
     /// <summary>The panel with the caption; hidden until full time.</summary>
     public SceneObject? banner;
     public AudioSource? whistle;
+    /// <summary>The final score under the caption (the score board goes with the controls at full time); may be unset.</summary>
+    public Text? score;
 
     public bool Shown => banner != null && banner.ActiveSelf;
 
     protected override void OnCreate() => banner?.SetActive(false);
 
-    public void Show()
+    public void Show(int local, int visit)
     {
         if (banner == null || banner.ActiveSelf) return;
+        if (score != null) score.Value = ScoreHUD.Format(local, visit);
         banner.SetActive(true);
         whistle?.PlayOneShot(whistle.Clip);
     }

@@ -24,11 +24,13 @@ public sealed class OffScreenPointers : Component
     public float playerHeight = 1f;
 
     private Canvas? canvas;
+    private CoreGame? core;
 
     protected override void OnStart()
     {
         canvas = GetComponentInParent<Canvas>() ?? GetComponent<Canvas>();
         ball ??= FindObjectOfType<Ball>();
+        core = FindObjectOfType<CoreGame>();
         Show(playerArrow, false);
         Show(ballArrow, false);
         Show(coveredMarker, false);
@@ -38,14 +40,16 @@ public sealed class OffScreenPointers : Component
     {
         var steered = ball?.inputPlayer;
         bool userSteers = steered != null && steered.ActiveInHierarchy && steered.CompareTag(Tags.UserTeam);
-        if (view == null || ball == null || !ball.SceneObject.ActiveInHierarchy)
+        // Once the match is over there is nothing left to follow.
+        if (view == null || ball == null || !ball.SceneObject.ActiveInHierarchy || (core != null && core.end))
         {
             Show(playerArrow, false);
             Show(ballArrow, false);
             Show(coveredMarker, false);
             return;
         }
-        bool playerOnScreen = !userSteers || Point(playerArrow, steered!.Transform.Position + new Vector3(0f, playerHeight, 0f), userSteers);
+        bool playerOnScreen = !userSteers || Point(playerArrow, steered!.Transform.Position + new Vector3(0f, playerHeight, 0f), true);
+        if (!userSteers) Show(playerArrow, false);
         Point(ballArrow, ball.Transform.Position, true);
         MarkIfCovered(userSteers && playerOnScreen ? steered : null);
     }

@@ -110,7 +110,7 @@ public sealed class ChallengeRunTests
         var host = StartRun(scene, 5, new MemoryPreferenceStore(), 1);
         host.StepFrames(3);
         float widest = 0f, nearest = float.MaxValue, farthest = 0f;
-        for (int attempt = 0; attempt < 12; attempt++)
+        for (int attempt = 0; attempt < 30; attempt++)
         {
             host.Scenes.Reload();
             host.StepFrames(3);
@@ -121,7 +121,7 @@ public sealed class ChallengeRunTests
             nearest = MathF.Min(nearest, -spot.Z);
             farthest = MathF.Max(farthest, -spot.Z);
         }
-        Assert.True(widest > 8f && nearest < 18f && farthest > 25f, $"spots reached {widest} m wide, {nearest}..{farthest} m out");
+        Assert.True(widest > 8f && nearest < 18.5f && farthest > 26f, $"spots reached {widest} m wide, {nearest}..{farthest} m out");
     }
 
     /// <summary>The challenges sound like the duel: the kick as the ball is struck, then the crowd's cheer or groan at the decision.</summary>

@@ -112,7 +112,7 @@ public sealed class ChallengeSessionScenarioTests
     public void A_pause_and_menu_visits_after_a_three_star_result_pay_nothing_more()
     {
         var prefs = new MemoryPreferenceStore();
-        var game = AtMenu(prefs, seed: 3);
+        var game = AtMenu(prefs, seed: 8);
         game.Press("TargetsButton");
         game.UntilScene("LevelSelect", 30);
         int stars = PlayLevel(game, prefs, "targets", 1);

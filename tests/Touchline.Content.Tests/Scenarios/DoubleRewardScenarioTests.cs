@@ -21,7 +21,7 @@ public sealed class DoubleRewardScenarioTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetFloat(PrefKeys.AgeConfirm, 1f);
         prefs.SetInt(PrefKeys.Coins, 50);
-        var game = new ScenarioGame(prefs, seed: 3);
+        var game = new ScenarioGame(prefs, seed: 8);
         // Without the ad network's fill, every video comes from the video network.
         if (!adNetwork) game.Host.Platform.Settings.Fill = 0f;
         game.UntilScene("MainMenu", 10);

@@ -48,6 +48,9 @@ public sealed class MatchFlowScenarioTests
         if (core.score_local != core.score_visiting) Assert.Null(game.Host.Find("nextButton"));
         Assert.Contains("Football_Match", game.BannerScenes);
         Assert.Null(game.Host.Find("PlayerSelected"));
+        // The result panel holds the keyboard focus, on its way on (AGAIN when there is no next stage).
+        game.Step();
+        Assert.Equal(game.Host.Find("nextButton") != null ? "nextButton" : "againButton", game.Host.Ui.Focus.Focused?.Name);
 
         game.Press("homeButton");
         game.UntilScene("MainMenu", 10);

@@ -45,6 +45,10 @@ public sealed class PlayModeScenarioTests
         Assert.Equal(caption, rules.textResult!.Value);
         Assert.Equal(coins, prefs.GetInt(PrefKeys.Coins));
         Assert.Equal(10, rules.shots);
+        // The result panel holds the focus: Enter would play again, Escape leaves.
+        game.Step();
+        Assert.Equal("RestartButton", game.Host.Ui.Focus.Focused?.Name);
+        Assert.Equal(2, game.Host.Ui.Focus.Candidates.Count);
         // The result panel leaves for the menu straight away.
         game.Press("MenuButton");
         game.UntilScene("MainMenu", 10);
@@ -60,7 +64,7 @@ public sealed class PlayModeScenarioTests
     public void A_target_level_is_chosen_on_the_level_screen_and_played_to_its_stars()
     {
         var prefs = new MemoryPreferenceStore();
-        var game = AtMenu(prefs, seed: 3);
+        var game = AtMenu(prefs, seed: 7);
         game.Press("TargetsButton");
         game.UntilScene("LevelSelect", 30);
         game.Press("Level1");
@@ -81,6 +85,8 @@ public sealed class PlayModeScenarioTests
         Assert.Equal(["targets", "targets"], game.Interstitials);
         Assert.Equal(TargetSetSelection.TargetSelection * stars, prefs.GetInt(PrefKeys.Coins));
         Assert.True(stars > 0, $"score {Targets.Score}: this seed no longer earns a star");
+        // With a star the result panel's NEXT holds the keyboard focus.
+        Assert.Equal("Next", game.Host.Ui.Focus.Focused?.Name);
 
         game.Host.Scenes.Load("LevelSelect");
         game.Steps(3);

@@ -1,7 +1,9 @@
 using Touchline.Engine.Physics;
+using Touchline.Engine.Tests.Fixtures;
 
 namespace Touchline.Engine.Tests.Physics;
 
+[Collection(AloneCollection.Name)]
 public class FirstContactAllocationTests
 {
     /// <summary>

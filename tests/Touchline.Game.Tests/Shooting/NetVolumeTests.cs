@@ -68,4 +68,51 @@ public sealed class NetVolumeTests
         f.Frames(75);
         Assert.Equal(1f, f.Host.Time.TimeScale);
     }
+
+    /// <summary>
+    /// While the ball is in the net, the net's vertices near it on the side their normals face are drawn towards the
+    /// ball and the rest stay; the ball drags; once it is out the net rests. The shared net shape is never touched.
+    /// </summary>
+    [Fact]
+    public void Net_bulges_round_the_ball_inside_it_and_rests_when_it_leaves()
+    {
+        var shared = Engine.Rendering.PrimitiveMeshes.Net(7.5f, 2.5f, 2f);
+        var rest = (Vector3[])shared.Vertices.Clone();
+        Engine.Rendering.MeshRenderer? net = null;
+        var (f, body) = BallHeadingInto(scene =>
+        {
+            net = scene.CreateObject("NetView").AddComponent<Engine.Rendering.MeshRenderer>();
+            net.Mesh = shared;
+            Volume(scene, "NetBulge").SceneObject.AddComponent<Goal_Script>().red = net;
+        });
+        body.Velocity = new Vector3(0f, 0f, 4f);
+        for (int i = 0; i < 60 && body.Position.Z < 1.2f; i++) f.Frames(1);
+        body.Velocity = Vector3.Zero;
+        f.Frames(2);
+
+        var mesh = net!.Mesh!;
+        Assert.NotSame(shared, mesh);
+        Assert.True(mesh.Dynamic && mesh.Version > 0);
+        Assert.Equal(3f, body.Drag);
+        var ball = body.Position;
+        int pulled = 0;
+        for (int i = 0; i < rest.Length; i++)
+        {
+            var toBall = ball - rest[i];
+            float d = toBall.Length();
+            var expected = d < Goal_Script.Reach && Vector3.Dot(toBall, mesh.Normals[i]) > 0f ? rest[i] + toBall / (d + 0.1f) : rest[i];
+            Assert.True(Vector3.Distance(expected, mesh.Vertices[i]) < 0.02f, $"vertex {i} at {mesh.Vertices[i]}, expected {expected}");
+            pulled += expected != rest[i] ? 1 : 0;
+        }
+        Assert.True(pulled > 0);
+        Assert.Equal(rest, shared.Vertices);
+
+        int version = mesh.Version;
+        body.Position = new Vector3(0f, 1f, 6f);
+        f.Frames(3);
+        Assert.True(mesh.Version > version);
+        Assert.Equal(rest, mesh.Vertices);
+        // The same ball plays the next shot with its own drag.
+        Assert.Equal(0f, body.Drag);
+    }
 }
