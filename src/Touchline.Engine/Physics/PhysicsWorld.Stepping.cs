@@ -15,6 +15,13 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private readonly DynamicTree.SweepCastFilterPost sweepPost;
 
+    /// <summary>
+    /// Bytes the physics library itself allocated inside its steps, on the stepping thread. Now and then, at a
+    /// first contact after a stretch without any, it makes one small object (160 bytes) in about one process in
+    /// five; the allocation tests hold the host's own code to nothing and the library to this count.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     /// <summary>Steps counted since start; contact pairs remember the step they were last seen in.</summary>
     internal int StepCount { get; private set; }
 
@@ -29,7 +36,9 @@ public sealed partial class PhysicsWorld
         SyncStatics();
         SyncBodies(dt);
         PreventTunnelling(dt);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt, false);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         WriteBack();
         ObserveContacts();
     }

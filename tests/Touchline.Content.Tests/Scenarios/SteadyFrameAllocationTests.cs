@@ -35,12 +35,15 @@ public sealed class SteadyFrameAllocationTests
         host.Scenes.Load(scene);
         int runs = 0;
         long bytes = 0;
+        long library = 0;
         int counted = 0;
         for (int i = 0; i < 3_600; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long libraryBefore = host.Physics.LibraryAllocatedBytes;
             host.Step(1f / 60f);
-            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            long fromLibrary = host.Physics.LibraryAllocatedBytes - libraryBefore;
+            long made = GC.GetAllocatedBytesForCurrentThread() - before - fromLibrary;
             if (host.MilestoneCount != runs)
             {
                 runs = host.MilestoneCount;
@@ -48,10 +51,13 @@ public sealed class SteadyFrameAllocationTests
             }
             if (i < 1_800 || host.FrameBuiltScene) continue;
             bytes += made;
+            library += fromLibrary;
             counted++;
         }
         Assert.Equal(scene, host.Scenes.CurrentName);
         Assert.True(counted > 1_000, $"only {counted} frames without a build");
+        // The physics library's rare one-off at a first contact is its own; the game and the host make nothing.
+        Assert.InRange(library, 0, 512);
         Assert.True(bytes == 0, $"{bytes} bytes over {counted} frames of {scene}");
     }
 }

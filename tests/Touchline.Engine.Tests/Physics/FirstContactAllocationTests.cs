@@ -1,9 +1,8 @@
-using Touchline.Engine.Physics;
 using Touchline.Engine.Tests.Fixtures;
+using Touchline.Engine.Physics;
 
 namespace Touchline.Engine.Tests.Physics;
 
-[Collection(AloneCollection.Name)]
 public class FirstContactAllocationTests
 {
     /// <summary>
@@ -34,12 +33,13 @@ public class FirstContactAllocationTests
         f.Box("line", new Vector3(1.5f, 0.5f, 0), new Vector3(0.1f, 1, 4), trigger: true);
         f.Steps(3);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        return QuietHeap.BytesOf(() =>
         {
-            walker.Transform.Position += new Vector3(0.03f, 0, 0);
-            f.Steps(1);
-        }
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 200; i++)
+            {
+                walker.Transform.Position += new Vector3(0.03f, 0, 0);
+                f.Steps(1);
+            }
+        });
     }
 }

@@ -1,3 +1,4 @@
+using Touchline.Engine.Tests.Fixtures;
 using Touchline.Engine.Audio;
 using Touchline.Engine.Input;
 using Touchline.Engine.Platform;
@@ -82,15 +83,16 @@ public class SteadyFrameAllocationTests
             var request = new AdRequest();
             host.StepFrames(3);
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            banner.Load(request);
-            f.Input.TouchDown(0, new Vector2(400, 300));
-            f.Input.TouchDown(1, new Vector2(100, 100));
-            host.StepFrames(5);
-            f.Input.TouchUp(0);
-            f.Input.TouchUp(1);
-            host.StepFrames(120);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            long bytes = QuietHeap.BytesOf(() =>
+            {
+                banner.Load(request);
+                f.Input.TouchDown(0, new Vector2(400, 300));
+                f.Input.TouchDown(1, new Vector2(100, 100));
+                host.StepFrames(5);
+                f.Input.TouchUp(0);
+                f.Input.TouchUp(1);
+                host.StepFrames(120);
+            });
             Assert.Equal(1, clicks);
             return bytes;
         }
