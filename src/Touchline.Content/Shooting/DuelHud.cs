@@ -67,8 +67,8 @@ public static class DuelHud
         Label(scene, "MenuLabel", menu.Transform, "MENU", Vector2.Zero, 30);
         panel.SetActive(false);
 
-        // Bottom centre: whether the ball is ready for the user's swipe.
-        var ready = Label(scene, "ShotReadyText", c, "", new Vector2(0f, 60f), 30, new Vector2(0.5f, 0f));
+        // Bottom centre, under the ball on its spot: whether the ball is ready for the user's swipe.
+        var ready = Label(scene, "ShotReadyText", c, "", new Vector2(0f, 22f), 30, new Vector2(0.5f, 0f));
         var cue = ready.SceneObject.AddComponent<ShotReadyCue>();
         cue.rules = rules;
         cue.caption = ready;
