@@ -21,7 +21,8 @@ public static class NaiveMatch
     /// <param name="level">"Easy", "Medium" or "Hard".</param>
     /// <param name="minutes">The match length in clock minutes (the "TimeMatch" preference).</param>
     /// <param name="eachFrame">Called after every frame (a test's eyes); may be null.</param>
-    public static Result Play(int seed, string level, int minutes = PrefKeys.DefaultTimeMatch, Action<GameHost, CoreGame>? eachFrame = null)
+    /// <param name="pad">Play on the gamepad (stick, A, B) instead of the keys.</param>
+    public static Result Play(int seed, string level, int minutes = PrefKeys.DefaultTimeMatch, Action<GameHost, CoreGame>? eachFrame = null, bool pad = false)
     {
         GameStatics.ResetAll();
         var prefs = new MemoryPreferenceStore();
@@ -31,7 +32,7 @@ public static class NaiveMatch
         GameContent.Register(host);
         host.LoadSceneNow(FootballMatchScene.Name);
         var core = host.FindObjectOfType<CoreGame>()!;
-        core.SceneObject.AddComponent<NaiveMatchPlayer>();
+        core.SceneObject.AddComponent<NaiveMatchPlayer>().usePad = pad;
         for (int i = 0; i < FrameLimit && !core.resultShown; i++)
         {
             host.Step(Frame60);

@@ -18,6 +18,8 @@ public sealed class NaiveMatchPlayer : InputLayer
     public int shootHoldFrames = 4;
     /// <summary>A shot that did not leave the feet is tried again after this many frames.</summary>
     public const int ShootCycleFrames = 30;
+    /// <summary>Plays on the gamepad instead of the keys: the left stick steers, A passes, B shoots.</summary>
+    public bool usePad;
 
     [Flags]
     private enum Keys : byte { None = 0, Left = 1, Right = 2, Up = 4, Down = 8, Pass = 16, Shoot = 32 }
@@ -41,6 +43,15 @@ public sealed class NaiveMatchPlayer : InputLayer
 
     protected override void AddInput(InputFrame frame)
     {
+        if (usePad)
+        {
+            var stick = new Vector2(Axis(Keys.Right) - Axis(Keys.Left), Axis(Keys.Up) - Axis(Keys.Down));
+            // A real stick's deflection stays within the unit circle.
+            if (stick != Vector2.Zero) frame.LeftStick = Vector2.Normalize(stick);
+            if ((applied & Keys.Pass) != 0) frame.SetGamepadButton(GamepadButton.A, true);
+            if ((applied & Keys.Shoot) != 0) frame.SetGamepadButton(GamepadButton.B, true);
+            return;
+        }
         if ((applied & Keys.Left) != 0) frame.SetKey(Key.LeftArrow, true);
         if ((applied & Keys.Right) != 0) frame.SetKey(Key.RightArrow, true);
         if ((applied & Keys.Up) != 0) frame.SetKey(Key.UpArrow, true);
@@ -48,6 +59,8 @@ public sealed class NaiveMatchPlayer : InputLayer
         if ((applied & Keys.Pass) != 0) frame.SetKey(Key.Z, true);
         if ((applied & Keys.Shoot) != 0) frame.SetKey(Key.X, true);
     }
+
+    private float Axis(Keys direction) => (applied & direction) != 0 ? 1f : 0f;
 
     // Decides in the late step from what is on screen now; the keys pressed next frame are the decision of 250 ms ago.
     protected override void LateUpdate()

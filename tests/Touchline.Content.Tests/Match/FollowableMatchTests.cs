@@ -64,6 +64,32 @@ public sealed class FollowableMatchTests
     }
 
     /// <summary>
+    /// The same plain player on the gamepad alone (stick to steer, A to pass and take restarts, B to shoot) plays a
+    /// whole friendly to its result screen: every restart that waits for the user is taken with A.
+    /// </summary>
+    [Fact]
+    public void A_whole_friendly_plays_on_the_gamepad_alone()
+    {
+        bool keyboardSeen = false, padSeen = false;
+        int scored = 0;
+        for (int seed = 1; seed <= 2; seed++)
+        {
+            bool padUsed = false;
+            var r = NaiveMatch.Play(seed, "Easy", eachFrame: (host, _) =>
+            {
+                // The last device starts as the keyboard; once the pad was used, nothing else may take over.
+                if (host.Input.LastDevice == Engine.Input.InputDevice.Gamepad) padUsed = padSeen = true;
+                else if (padUsed) keyboardSeen = true;
+            }, pad: true);
+            Assert.True(r.Finished, $"seed {seed}: no result screen on the pad");
+            scored += r.Local;
+        }
+        Assert.True(padSeen);
+        Assert.False(keyboardSeen);
+        Assert.True(scored > 0, "no goal on the pad over two matches");
+    }
+
+    /// <summary>
     /// With the view turned away from play, edge arrows point at the steered footballer and the ball from inside the
     /// screen, at any window size; turned back, they go.
     /// </summary>
