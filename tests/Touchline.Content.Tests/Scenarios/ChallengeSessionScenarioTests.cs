@@ -13,16 +13,6 @@ public sealed class ChallengeSessionScenarioTests
 {
     private const int RunFrames = 60 * 400;
 
-    private static ScenarioGame AtMenu(MemoryPreferenceStore prefs, int seed)
-    {
-        prefs.SetFloat(PrefKeys.AgeConfirm, 1f);
-        var game = new ScenarioGame(prefs, seed);
-        game.UntilScene("MainMenu", 10);
-        game.TakeOverMenu();
-        game.Until(() => game.Host.Find("DuelButton") != null, 60, "the menu entries");
-        return game;
-    }
-
     /// <summary>Chooses <paramref name="level"/> on the level screen and plays it to its end; returns the stars it earned.</summary>
     private static int PlayLevel(ScenarioGame game, MemoryPreferenceStore prefs, string scene, int level)
     {
@@ -75,7 +65,7 @@ public sealed class ChallengeSessionScenarioTests
     public void Level_one_then_next_then_level_two_each_pay_their_stars_once(string scene, string entry, int seed)
     {
         var prefs = new MemoryPreferenceStore();
-        var game = AtMenu(prefs, seed);
+        var game = ScenarioGame.AtMenu(prefs, seed);
         game.Press(entry);
         game.UntilScene("LevelSelect", 30);
         game.Press("Level1");
@@ -112,7 +102,7 @@ public sealed class ChallengeSessionScenarioTests
     public void A_pause_and_menu_visits_after_a_three_star_result_pay_nothing_more()
     {
         var prefs = new MemoryPreferenceStore();
-        var game = AtMenu(prefs, seed: 8);
+        var game = ScenarioGame.AtMenu(prefs, seed: 8);
         game.Press("TargetsButton");
         game.UntilScene("LevelSelect", 30);
         int stars = PlayLevel(game, prefs, "targets", 1);

@@ -10,17 +10,6 @@ public sealed class PlayModeScenarioTests
 {
     private const int RunFrames = 60 * 300;
 
-    /// <summary>A player who has answered the age question before, on the main menu with its entries shown.</summary>
-    private static ScenarioGame AtMenu(MemoryPreferenceStore prefs, int seed)
-    {
-        prefs.SetFloat(PrefKeys.AgeConfirm, 1f);
-        var game = new ScenarioGame(prefs, seed);
-        game.UntilScene("MainMenu", 10);
-        game.TakeOverMenu();
-        game.Until(() => game.Host.Find("DuelButton") != null, 60, "the menu entries");
-        return game;
-    }
-
     /// <summary>
     /// The quick-play entry brings up its interstitial on the menu, then the duel; five shots each later the result
     /// panel names the outcome and a win pays its coins.
@@ -29,7 +18,7 @@ public sealed class PlayModeScenarioTests
     public void A_duel_entered_from_the_menu_runs_to_its_result()
     {
         var prefs = new MemoryPreferenceStore();
-        var game = AtMenu(prefs, seed: 4);
+        var game = ScenarioGame.AtMenu(prefs, seed: 4);
         game.Press("DuelButton");
         game.UntilScene(SimpleMatchLogic.DuelScene, 120);
         Assert.Equal(["MainMenu"], game.Interstitials);
@@ -64,7 +53,7 @@ public sealed class PlayModeScenarioTests
     public void A_target_level_is_chosen_on_the_level_screen_and_played_to_its_stars()
     {
         var prefs = new MemoryPreferenceStore();
-        var game = AtMenu(prefs, seed: 7);
+        var game = ScenarioGame.AtMenu(prefs, seed: 7);
         game.Press("TargetsButton");
         game.UntilScene("LevelSelect", 30);
         game.Press("Level1");
@@ -100,7 +89,7 @@ public sealed class PlayModeScenarioTests
     public void An_arcade_run_from_the_menu_ends_with_its_high_score_kept()
     {
         var prefs = new MemoryPreferenceStore();
-        var game = AtMenu(prefs, seed: 3);
+        var game = ScenarioGame.AtMenu(prefs, seed: 3);
         game.Press("ArcadeButton");
         game.UntilScene("LevelSelect", 30);
         game.Press("Level1");

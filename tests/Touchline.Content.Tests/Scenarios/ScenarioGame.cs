@@ -4,6 +4,7 @@ using Touchline.Engine.Platform;
 using Touchline.Engine.Prefs;
 using Touchline.Engine.Ui;
 using Touchline.Game.Menus;
+using Touchline.Game.Settings;
 
 namespace Touchline.Content.Tests.Scenarios;
 
@@ -34,6 +35,17 @@ internal sealed class ScenarioGame
         Host.Platform.Settings = new AdSettings { LoadSeconds = 0f, Fill = 1f, VideoReady = true, CloseDelaySeconds = 0.5f, VideoSeconds = 1f };
         GameContent.Register(Host);
         Host.Scenes.Load(GameContent.StartScene);
+    }
+
+    /// <summary>A player who has answered the age question before, on the main menu with its entries shown.</summary>
+    public static ScenarioGame AtMenu(MemoryPreferenceStore prefs, int seed)
+    {
+        prefs.SetFloat(PrefKeys.AgeConfirm, 1f);
+        var game = new ScenarioGame(prefs, seed);
+        game.UntilScene("MainMenu", 10);
+        game.TakeOverMenu();
+        game.Until(() => game.Host.Find("DuelButton") != null, 60, "the menu entries");
+        return game;
     }
 
     public GameHost Host { get; }
