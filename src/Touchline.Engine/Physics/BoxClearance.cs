@@ -21,8 +21,9 @@ internal static class BoxClearance
         JVector boxCentre = boxPos + JVector.Transform(box.Translation, boxTurn);
         JVector half = boxShape.Size * 0.5f;
         var axes = box.Transformation;
-        return IsClearAlong(shape, bodyTurn, bodyPos, boxTurn, boxCentre, JVector.Transform(JVector.UnitX, axes), half.X)
-            || IsClearAlong(shape, bodyTurn, bodyPos, boxTurn, boxCentre, JVector.Transform(JVector.UnitY, axes), half.Y)
+        // The box's up axis first: most tests are a footballer on the ground, which only that face clears.
+        return IsClearAlong(shape, bodyTurn, bodyPos, boxTurn, boxCentre, JVector.Transform(JVector.UnitY, axes), half.Y)
+            || IsClearAlong(shape, bodyTurn, bodyPos, boxTurn, boxCentre, JVector.Transform(JVector.UnitX, axes), half.X)
             || IsClearAlong(shape, bodyTurn, bodyPos, boxTurn, boxCentre, JVector.Transform(JVector.UnitZ, axes), half.Z);
     }
 
