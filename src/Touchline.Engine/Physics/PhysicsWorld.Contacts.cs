@@ -173,8 +173,11 @@ public sealed partial class PhysicsWorld
     private void ObserveTrigger(ColliderShape mine, ColliderShape other, JBody body)
     {
         var ob = other.RigidBody;
-        // Between two rigid bodies the pair is seen from both sides: test it once.
-        if (ob.Tag is RigidBody && triggerPairs.TryGetValue(PairKey(mine.Collider, other.Collider), out var seen) && seen.LastStep == StepCount) return;
+        // Between two rigid bodies the pair is seen from both sides: the one with the smaller collider id tests it.
+        if (ob.Tag is RigidBody && other.Collider.Id < mine.Collider.Id) return;
+        // A box (a line, a goal mouth, the ground) that one of its faces clears of the other shape is no overlap.
+        if (other.Inner is BoxShape box && BoxClearance.IsClear(mine, body, other, box, ob)) return;
+        if (mine.Inner is BoxShape myBox && BoxClearance.IsClear(other, ob, mine, myBox, body)) return;
         JVector pa = body.Position, pb = ob.Position;
         JQuaternion qa = body.Orientation, qb = ob.Orientation;
         if (!NarrowPhase.Overlap(mine, other, qa, qb, pa, pb)) return;

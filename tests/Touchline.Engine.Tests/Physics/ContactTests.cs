@@ -223,6 +223,49 @@ public class ContactTests
         Assert.Equal(["TriggerEnter ball", "TriggerExit ball"], log.Lines);
     }
 
+    /// <summary>
+    /// A trigger pair of two bodies is tested once a step, from one side, and a box whose face clears the other
+    /// shape is not tested at all. A keeper's dive volume sunk into the ground, a footballer running through it
+    /// and a post just beside it: the ground and the runner are heard every step they overlap, both ways, the
+    /// post never.
+    /// </summary>
+    [Fact]
+    public void Kinematic_volume_hears_the_ground_and_a_runner_it_overlaps_and_not_a_post_beside_it()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var keeper = f.Capsule("keeper", new Vector3(0, 0.9f, 0));
+        var dive = f.Object("dive", Vector3.Zero);
+        dive.Transform.SetParent(keeper.Transform, false);
+        dive.Transform.LocalPosition = new Vector3(0, -0.6f, 0);
+        var volume = dive.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(3, 1, 1);
+        volume.IsTrigger = true;
+        var diveLog = dive.AddComponent<ContactLog>();
+        var postLog = f.Box("post", new Vector3(1.8f, 1, 0), new Vector3(0.2f, 2, 0.2f)).AddComponent<ContactLog>();
+        var runner = f.Capsule("runner", new Vector3(1, 0.9f, -3));
+        var runnerLog = runner.AddComponent<ContactLog>();
+
+        const int steps = 60;
+        for (int i = 0; i < steps; i++)
+        {
+            runner.Transform.Position += new Vector3(0, 0, 0.1f);
+            f.Steps(1);
+        }
+
+        Assert.Equal(1, diveLog.Count("TriggerEnter ground"));
+        Assert.Equal(steps - 1, diveLog.Count("TriggerStay ground"));
+        foreach (var (log, other) in new[] { (diveLog, "runner"), (runnerLog, "dive") })
+        {
+            Assert.Equal(1, log.Count("TriggerEnter " + other));
+            Assert.Equal(1, log.Count("TriggerExit " + other));
+            // 1.6 m of overlap at 0.1 m a step.
+            Assert.InRange(log.Count("TriggerStay " + other), 14, 17);
+        }
+        Assert.DoesNotContain(diveLog.Lines, l => l.EndsWith(" post", StringComparison.Ordinal));
+        Assert.Empty(postLog.Lines);
+    }
+
     [Fact]
     public void Trigger_on_a_child_of_a_kinematic_keeper_follows_it_and_both_objects_hear_the_ball()
     {
