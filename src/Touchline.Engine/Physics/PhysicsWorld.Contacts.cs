@@ -175,12 +175,20 @@ public sealed partial class PhysicsWorld
         var ob = other.RigidBody;
         // Between two rigid bodies the pair is seen from both sides: the one with the smaller collider id tests it.
         if (ob.Tag is RigidBody && other.Collider.Id < mine.Collider.Id) return;
-        // A box (a line, a goal mouth, the ground) that one of its faces clears of the other shape is no overlap.
-        if (other.Inner is BoxShape box && BoxClearance.IsClear(mine, body, other, box, ob)) return;
-        if (mine.Inner is BoxShape myBox && BoxClearance.IsClear(other, ob, mine, myBox, body)) return;
-        JVector pa = body.Position, pb = ob.Position;
-        JQuaternion qa = body.Orientation, qb = ob.Orientation;
-        if (!NarrowPhase.Overlap(mine, other, qa, qb, pa, pb)) return;
+        // A box (a line, a goal mouth, the ground) is settled by its faces when it can be: clear of the other
+        // shape, or holding a point of it deep inside.
+        var box = other.Inner as BoxShape;
+        var myBox = mine.Inner as BoxShape;
+        if (box != null && BoxClearance.IsClear(mine, body, other, box, ob)) return;
+        if (myBox != null && BoxClearance.IsClear(other, ob, mine, myBox, body)) return;
+        bool overlaps = (box != null && BoxContainment.HoldsPointOf(mine, body, other, box, ob))
+            || (myBox != null && BoxContainment.HoldsPointOf(other, ob, mine, myBox, body));
+        if (!overlaps)
+        {
+            JVector pa = body.Position, pb = ob.Position;
+            JQuaternion qa = body.Orientation, qb = ob.Orientation;
+            if (!NarrowPhase.Overlap(mine, other, qa, qb, pa, pb)) return;
+        }
         Touch(mine.Collider, other.Collider, true);
     }
 

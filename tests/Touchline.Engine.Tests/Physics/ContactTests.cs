@@ -266,6 +266,24 @@ public class ContactTests
         Assert.Empty(postLog.Lines);
     }
 
+    /// <summary>
+    /// Beside a vertical edge of a trigger box no face clears a capsule, so whether they overlap takes either a
+    /// point of the capsule deep inside the box or the full test: off the edge by more than its radius it is
+    /// outside, nearer it is inside, and with its axis in the box it is deep inside.
+    /// </summary>
+    [Theory]
+    [InlineData(0.75f, false)]
+    [InlineData(0.65f, true)]
+    [InlineData(0.3f, true)]
+    public void Capsule_beside_a_trigger_box_edge_overlaps_only_within_its_radius(float offset, bool overlaps)
+    {
+        var f = new PhysicsFixture();
+        var volumeLog = f.Box("volume", Vector3.Zero, Vector3.One, trigger: true).AddComponent<ContactLog>();
+        f.Capsule("mover", new Vector3(offset, 0, offset));
+        f.Steps(2);
+        Assert.Equal(overlaps ? 1 : 0, volumeLog.Count("TriggerEnter mover"));
+    }
+
     [Fact]
     public void Trigger_on_a_child_of_a_kinematic_keeper_follows_it_and_both_objects_hear_the_ball()
     {
