@@ -39,7 +39,9 @@ public sealed partial class PhysicsWorld
         // shapes, and which pairs it finds does not depend on the tree's shape.
         world.DynamicTree.EnableAutomaticOptimization = false;
         WarmUp();
-        world.NarrowPhaseFilter = new ContactFilter(this);
+        var filter = new ContactFilter(this);
+        world.NarrowPhaseFilter = filter;
+        world.BroadPhaseFilter = filter;
         EnginePairTable.Shrink(world.DynamicTree, host.Log);
         rayPre = RayPreFilter;
         rayPost = RayPostFilter;
