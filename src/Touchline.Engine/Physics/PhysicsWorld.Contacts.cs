@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactPair> endedPairs = new();
     private readonly Stack<ContactPair> pairPool = new();
     private readonly List<(ContactPair Pair, ContactPhase Phase)> pendingEvents = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<ColliderShape> candidates = new();
     // Pairs from this index on in activePairs began since the last dispatch.
     private int newPairsFrom;
 
@@ -119,7 +119,8 @@ public sealed partial class PhysicsWorld
                 QueryAround(mine, body);
                 for (int c = 0; c < candidates.Count; c++)
                 {
-                    if (candidates[c] is not ColliderShape other || other.RigidBody == body) continue;
+                    var other = candidates[c];
+                    if (other.RigidBody == body) continue;
                     if (mine.Collider.IsTrigger || other.Collider.IsTrigger) ObserveTrigger(mine, other, body);
                     else if (kinematic) ObserveKinematicTouch(mine, other, body);
                 }
@@ -140,14 +141,14 @@ public sealed partial class PhysicsWorld
         if (length < 1e-5f) return;
         float r = rb.SweepRadius;
         var box = new JBoundingBox(Vector3.Min(rb.SweepStart, end) - new Vector3(r), Vector3.Max(rb.SweepStart, end) + new Vector3(r));
-        candidates.Clear();
-        world.DynamicTree.Query(candidates, box);
+        Query(box);
         var capsule = SupportPrimitives.CreateCapsule(r, length * 0.5f);
         JQuaternion turn = Transform.FromToRotation(Vector3.UnitY, path / length);
         JVector middle = (rb.SweepStart + end) * 0.5f;
         for (int i = 0; i < candidates.Count; i++)
         {
-            if (candidates[i] is not ColliderShape other || !other.Collider.IsTrigger || other.RigidBody == body) continue;
+            var other = candidates[i];
+            if (!other.Collider.IsTrigger || other.RigidBody == body) continue;
             var ob = other.RigidBody;
             JQuaternion qb = ob.Orientation;
             JVector pb = ob.Position;
@@ -197,11 +198,18 @@ public sealed partial class PhysicsWorld
 
     private void QueryAround(ColliderShape shape, JBody body)
     {
-        candidates.Clear();
         JQuaternion q = body.Orientation;
         JVector p = body.Position;
         shape.CalculateBoundingBox(q, p, out var box);
-        world.DynamicTree.Query(candidates, box);
+        Query(box);
+    }
+
+    /// <summary>The collider shapes whose boxes in the engine's tree overlap <paramref name="box"/>, into <see cref="candidates"/>.</summary>
+    private void Query(in JBoundingBox box)
+    {
+        candidates.Clear();
+        var sink = new ShapeSink(candidates);
+        world.DynamicTree.Query(ref sink, box);
     }
 
     /// <summary>A collider left physics: its pairs end, and their exits go out with the next dispatch.</summary>
