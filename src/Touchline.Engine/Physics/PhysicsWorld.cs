@@ -73,6 +73,7 @@ public sealed partial class PhysicsWorld
         if (c.InWorld) return;
         c.InWorld = true;
         c.GeometryDirty = true;
+        c.TouchMemos ??= new TouchMemo[TouchMemo.Slots];
         colliders.Add(c);
         attachmentsDirty = true;
     }
@@ -308,6 +309,7 @@ public sealed partial class PhysicsWorld
         }
         shape.Translation = offset;
         shape.Transformation = JMatrix.CreateFromQuaternion(turn);
+        shape.Revision++;
     }
 
     private static void ApplyMaterial(JBody body, Collider c)

@@ -157,6 +157,31 @@ public class ContactTests
         Assert.Equal(touches ? 1 : 0, log.Count("CollisionEnter box"));
     }
 
+    /// <summary>
+    /// A kinematic collider that keeps still against the same box gets its last answer again instead of a new
+    /// full test. A capsule slimmed and widened again in place (a footballer's capsule changes with the ball at
+    /// its feet) must still part from the box and touch it again. It stands off a vertical edge, where no face of
+    /// the box clears it either way.
+    /// </summary>
+    [Fact]
+    public void Still_capsule_resized_in_place_parts_from_a_box_and_touches_it_again()
+    {
+        var f = new PhysicsFixture();
+        f.Box("box", Vector3.Zero, Vector3.One);
+        var mover = f.Capsule("mover", new Vector3(0.65f, 0, 0.65f));
+        var capsule = mover.GetComponent<CapsuleCollider>()!;
+        var log = mover.AddComponent<ContactLog>();
+        f.Steps(3);
+        Assert.Equal(["CollisionEnter box", "CollisionStay box", "CollisionStay box"], log.Lines);
+
+        log.Lines.Clear();
+        capsule.Radius = 0.2f;
+        f.Steps(2);
+        capsule.Radius = 0.3f;
+        f.Steps(2);
+        Assert.Equal(["CollisionExit box", "CollisionEnter box", "CollisionStay box"], log.Lines);
+    }
+
     [Fact]
     public void Capsule_laid_along_x_at_run_time_touches_what_it_now_covers()
     {
