@@ -9,6 +9,8 @@ public class MathxTests
     [InlineData(0f, 0f, 45f)]
     [InlineData(10f, 200f, 300f)]
     [InlineData(-80f, 45f, 170f)]
+    [InlineData(90f, 30f, 0f)]
+    [InlineData(-90f, 120f, 0f)]
     public void Euler_turns_z_then_x_then_y_and_reads_back(float x, float y, float z)
     {
         var expected = Mathx.AngleAxis(y, Mathx.Up) * Mathx.AngleAxis(x, Mathx.Right) * Mathx.AngleAxis(z, Mathx.Forward);
@@ -20,6 +22,9 @@ public class MathxTests
         Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f, $"{q} vs {back}");
         var e = Mathx.ToEuler(q);
         Assert.All(new[] { e.X, e.Y, e.Z }, a => Assert.InRange(a, 0f, 359.9999f));
+        // The heading alone is the same number to the last bit, for an unnormalised rotation too.
+        Assert.Equal(BitConverter.SingleToInt32Bits(e.Y), BitConverter.SingleToInt32Bits(Mathx.Yaw(q)));
+        Assert.Equal(BitConverter.SingleToInt32Bits(Mathx.ToEuler(q * 3f).Y), BitConverter.SingleToInt32Bits(Mathx.Yaw(q * 3f)));
     }
 
     [Fact]
