@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Touchline.Engine.Core;
 
@@ -302,9 +303,15 @@ public sealed class Transform
         return changed;
     }
 
+    // PERF: most reads find the pose up to date; only the test is inlined into them.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        if (!worldDirty) return;
+        if (worldDirty) Recompute();
+    }
+
+    private void Recompute()
+    {
         if (parent == null)
         {
             worldPosition = localPosition;
