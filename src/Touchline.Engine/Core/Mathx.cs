@@ -22,10 +22,12 @@ public static class Mathx
     /// <summary>Rotation of <paramref name="degrees"/> about <paramref name="axis"/>, positive turning clockwise when looking along the axis.</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis)
     {
-        if (axis.LengthSquared() < Epsilon) return Quaternion.Identity;
+        float lengthSquared = axis.LengthSquared();
+        if (lengthSquared < Epsilon) return Quaternion.Identity;
         // The quaternion numbers are the same in either handedness; reading z as forward makes a
-        // positive turn about y carry +z towards +x.
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Deg2Rad);
+        // positive turn about y carry +z towards +x. A unit axis (the poses' right, up and forward) is
+        // already what normalising it would give, to the last bit.
+        return Quaternion.CreateFromAxisAngle(lengthSquared == 1f ? axis : Vector3.Normalize(axis), degrees * Deg2Rad);
     }
 
     /// <summary>Euler angles in degrees, applied z first, then x, then y (each a left-handed turn about the world axis).</summary>

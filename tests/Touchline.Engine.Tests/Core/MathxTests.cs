@@ -27,6 +27,24 @@ public class MathxTests
         Assert.Equal(BitConverter.SingleToInt32Bits(Mathx.ToEuler(q * 3f).Y), BitConverter.SingleToInt32Bits(Mathx.Yaw(q * 3f)));
     }
 
+    /// <summary>A unit axis skips normalising: the turn must be the same to the last bit as with it.</summary>
+    [Theory]
+    [InlineData(1f, 0f, 0f, -37.5f)]
+    [InlineData(0f, 1f, 0f, 200f)]
+    [InlineData(0f, 0f, -1f, 12.25f)]
+    [InlineData(0.6f, 0.8f, 0f, 75f)]
+    [InlineData(3f, -4f, 12f, -90f)]
+    public void Turn_about_an_axis_is_the_same_whether_or_not_the_axis_is_normalised_first(float x, float y, float z, float degrees)
+    {
+        var axis = new Vector3(x, y, z);
+        var q = Mathx.AngleAxis(degrees, axis);
+        var expected = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathx.Deg2Rad);
+        Assert.Equal(Bits(expected), Bits(q));
+    }
+
+    private static (int, int, int, int) Bits(Quaternion q) =>
+        (BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y), BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W));
+
     [Fact]
     public void Positive_turn_about_x_tips_forward_downwards()
     {
