@@ -220,8 +220,8 @@ public sealed partial class PhysicsWorld
         c.GeometryDirty = false;
         if (owner == null)
         {
-            var body = world.CreateRigidBody();
-            PrepareBody(body);
+            var body = c.ParkedBody ?? NewStaticBody();
+            c.ParkedBody = null;
             body.Tag = c;
             body.MotionType = MotionType.Static;
             body.Position = c.Transform.Position;
@@ -250,7 +250,9 @@ public sealed partial class PhysicsWorld
         {
             if (c.StaticBody != null)
             {
-                world.Remove(c.StaticBody);
+                // PERF: a collider switched off and on in play (the duel's wall) takes its body back, no new one.
+                c.StaticBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                c.ParkedBody = c.StaticBody;
             }
             else if (c.AttachedRigidBody?.Body is { } body)
             {
@@ -260,6 +262,33 @@ public sealed partial class PhysicsWorld
         }
         c.StaticBody = null;
         c.AttachedRigidBody = null;
+    }
+
+    /// <summary>
+    /// Makes the engine shape and a static body of a collider that is not in play yet (on a hidden object), so that
+    /// showing it in play makes nothing. Nothing of it joins the simulation before the collider does.
+    /// </summary>
+    public void PrepareCollider(Collider c)
+    {
+        if (c.IsDestroyed) return;
+        c.Shape ??= new ColliderShape(c, c.CreateInnerShape());
+        if (!c.InWorld && c.ParkedBody == null) c.ParkedBody = NewStaticBody();
+    }
+
+    private JBody NewStaticBody()
+    {
+        var body = world.CreateRigidBody();
+        PrepareBody(body);
+        body.MotionType = MotionType.Static;
+        return body;
+    }
+
+    /// <summary>A destroyed collider's kept body leaves the engine for good.</summary>
+    internal void ReleaseParkedBody(Collider c)
+    {
+        if (c.ParkedBody == null) return;
+        world.Remove(c.ParkedBody);
+        c.ParkedBody = null;
     }
 
     /// <summary>Resizes a collider's shape in place; it leaves and rejoins its body so the engine sees the new size.</summary>
