@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     private readonly World world;
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> bodies = new();
+    private readonly Stack<JBody> spareStaticBodies = new();
     private bool attachmentsDirty;
     private bool geometryDirty;
 
@@ -277,17 +278,22 @@ public sealed partial class PhysicsWorld
 
     private JBody NewStaticBody()
     {
+        if (spareStaticBodies.Count > 0) return spareStaticBodies.Pop();
         var body = world.CreateRigidBody();
         PrepareBody(body);
         body.MotionType = MotionType.Static;
         return body;
     }
 
-    /// <summary>A destroyed collider's kept body leaves the engine for good.</summary>
+    /// <summary>
+    /// A destroyed collider's kept body waits, without a shape, for the next static collider: a scene built again
+    /// (a challenge's next attempt) takes its statics' bodies back instead of making new ones.
+    /// </summary>
     internal void ReleaseParkedBody(Collider c)
     {
         if (c.ParkedBody == null) return;
-        world.Remove(c.ParkedBody);
+        c.ParkedBody.Tag = null;
+        spareStaticBodies.Push(c.ParkedBody);
         c.ParkedBody = null;
     }
 

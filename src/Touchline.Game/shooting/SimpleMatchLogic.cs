@@ -298,6 +298,8 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
         panelResult?.SetActive(false);
         Host.Tasks.Cancel(this);
         NextTurn();
+        // After the last shot no next turn put the last kick to rest: the new duel's camera must not follow it.
+        My_ballkick.kick = false;
         Host.Scenes.LoadAsync(Host.Scenes.CurrentName);
     }
 
