@@ -68,14 +68,15 @@ public sealed class SceneReloadTests
 
     /// <summary>
     /// A scene opened again after a few earlier builds (every attempt of a challenge, a duel's restart) makes only
-    /// its objects: the net's bulging mesh and the bodies of its static colliders come back from the earlier build.
-    /// The bounds sit a little above what the builds make now (targets about 157 KB, the arcade 246 KB, the duel
-    /// 361 KB, against 213, 305 and 435 KB when each build made its own).
+    /// its objects: the net's bulging mesh and the bodies of its static colliders come back from the earlier build,
+    /// and the pause menu nobody opened is not made at all. The bounds sit a little above what the builds make now
+    /// (targets about 112 KB, the arcade 196 KB, the duel 327 KB, against 208, 306 and 412 KB when every build made
+    /// all of its own).
     /// </summary>
     [Theory]
-    [InlineData("targets", 176)]
-    [InlineData("Arcade", 272)]
-    [InlineData(SimpleMatchLogic.DuelScene, 400)]
+    [InlineData("targets", 128)]
+    [InlineData("Arcade", 216)]
+    [InlineData(SimpleMatchLogic.DuelScene, 352)]
     public void A_scene_opened_again_makes_only_its_objects(string scene, int boundKb)
     {
         var host = NewHost(scene);
