@@ -30,9 +30,6 @@ public abstract class Collider : Component
     internal Vector3 SyncedScale;
     /// <summary>The sizes the engine shape was last built with: a value set back and forth within a frame rebuilds nothing.</summary>
     internal GeometryKey AppliedGeometry;
-    /// <summary>Its last full tests against static and kinematic colliders (made when it first joins physics).</summary>
-    internal TouchMemo[]? TouchMemos;
-    internal int NextTouchMemo;
 
     /// <summary>A trigger reports overlaps and never pushes anything.</summary>
     public bool IsTrigger

@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     private readonly Stack<ContactPair> pairPool = new();
     private readonly List<(ContactPair Pair, ContactPhase Phase)> pendingEvents = new();
     private readonly List<ColliderShape> candidates = new();
+    private readonly TouchMemo[] touchMemos = new TouchMemo[TouchMemo.Slots];
     // Pairs from this index on in activePairs began since the last dispatch.
     private int newPairsFrom;
 
@@ -165,8 +166,7 @@ public sealed partial class PhysicsWorld
         if (other.Inner is BoxShape box && BoxClearance.IsClear(mine, body, other, box, ob)) return;
         JVector pa = body.Position, pb = ob.Position;
         JQuaternion qa = body.Orientation, qb = ob.Orientation;
-        var me = mine.Collider;
-        if (!TouchMemo.Test(me.TouchMemos!, ref me.NextTouchMemo, mine, other, qa, qb, pa, pb, out var pointA, out var pointB, out var normal, out float depth)) return;
+        if (!TouchMemo.Test(touchMemos, mine, other, qa, qb, pa, pb, out var pointA, out var pointB, out var normal, out float depth)) return;
         var p = Touch(mine.Collider, other.Collider, false);
         // The narrow phase's normal points from the first shape towards the second.
         AddContact(p, other.Collider, ((Vector3)pointA + (Vector3)pointB) * 0.5f, normal, -depth);

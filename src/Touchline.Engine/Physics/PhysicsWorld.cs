@@ -74,7 +74,6 @@ public sealed partial class PhysicsWorld
         if (c.InWorld) return;
         c.InWorld = true;
         c.GeometryDirty = true;
-        c.TouchMemos ??= new TouchMemo[TouchMemo.Slots];
         colliders.Add(c);
         attachmentsDirty = true;
     }
