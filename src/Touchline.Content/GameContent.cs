@@ -21,5 +21,6 @@ public static class GameContent
         RenderCheckScene.Register(host);
         Effects.BoardAdverts.Register(host);
         Economy.EconomyContent.Register(host);
+        SharedMedia.StartMaking();
     }
 }
