@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Touchline.Engine.Rendering;
 
 namespace Touchline.Content.Textures;
@@ -5,6 +6,8 @@ namespace Touchline.Content.Textures;
 /// <summary>
 /// Draws anti-aliased shapes into a texture in pixel coordinates (origin top-left, y down, as the texture stores
 /// rows). Each shape is a signed distance, so edges get one pixel of soft coverage and nothing looks jagged.
+/// The per-pixel loops are compiled optimised at once: they run once per picture, mostly on the media makers'
+/// threads, and would otherwise spend their only run in the compiler's first, slow tier.
 /// </summary>
 internal sealed class Painter
 {
@@ -18,6 +21,7 @@ internal sealed class Painter
     public int Width => Texture.Width;
     public int Height => Texture.Height;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Color c)
     {
         for (int y = 0; y < Height; y++)
@@ -26,6 +30,7 @@ internal sealed class Painter
     }
 
     /// <summary>Axis-aligned rectangle, hard edges (stripes, bands).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Rect(float x, float y, float w, float h, Color c)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(x)), x1 = Math.Min(Width, (int)MathF.Ceiling(x + w));
@@ -36,16 +41,16 @@ internal sealed class Painter
     }
 
     public void Circle(float cx, float cy, float r, Color c) =>
-        Shape(cx - r, cy - r, cx + r, cy + r, c, (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r);
+        Shape(cx - r, cy - r, cx + r, cy + r, c, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r);
 
     public void Ring(float cx, float cy, float r, float thickness, Color c) =>
         Shape(cx - r - thickness, cy - r - thickness, cx + r + thickness, cy + r + thickness, c,
-            (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - thickness / 2);
+            [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - thickness / 2);
 
     public void RoundedRect(float x, float y, float w, float h, float radius, Color c)
     {
         float cx = x + w / 2, cy = y + h / 2, hx = w / 2 - radius, hy = h / 2 - radius;
-        Shape(x, y, x + w, y + h, c, (px, py) =>
+        Shape(x, y, x + w, y + h, c, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) =>
         {
             float dx = MathF.Abs(px - cx) - hx, dy = MathF.Abs(py - cy) - hy;
             float ox = MathF.Max(dx, 0), oy = MathF.Max(dy, 0);
@@ -63,7 +68,7 @@ internal sealed class Painter
             minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y);
             maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y);
         }
-        Shape(minX, minY, maxX, maxY, c, (x, y) => PolygonDistance(pts, new Vector2(x, y)));
+        Shape(minX, minY, maxX, maxY, c, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => PolygonDistance(pts, new Vector2(x, y)));
     }
 
     /// <summary>A five-pointed star with its top point up.</summary>
@@ -98,6 +103,7 @@ internal sealed class Painter
     }
 
     /// <summary>Vertical light-to-dark shading over what is drawn (alpha kept).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Shade(float top, float bottom)
     {
         for (int y = 0; y < Height; y++)
@@ -111,6 +117,7 @@ internal sealed class Painter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Shape(float minX, float minY, float maxX, float maxY, Color c, Func<float, float, float> distance)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(minX) - 1), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(maxX) + 1);
@@ -124,19 +131,25 @@ internal sealed class Painter
             }
     }
 
+    // Reads and writes the texture's bytes as GetPixel and SetPixel would (the same rounding), without a call per pixel.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int x, int y, Color c, float coverage)
     {
+        var px = Texture.Pixels;
+        int i = (y * Texture.Width + x) * 4;
         float a = c.A * coverage;
-        var dst = Texture.GetPixel(x, y);
-        float outA = a + dst.A * (1 - a);
+        float dstA = px[i + 3] / 255f;
+        float outA = a + dstA * (1 - a);
         if (outA <= 0) return;
-        Texture.SetPixel(x, y, new Color(
-            (c.R * a + dst.R * dst.A * (1 - a)) / outA,
-            (c.G * a + dst.G * dst.A * (1 - a)) / outA,
-            (c.B * a + dst.B * dst.A * (1 - a)) / outA,
-            outA));
+        px[i] = ToByte((c.R * a + px[i] / 255f * dstA * (1 - a)) / outA);
+        px[i + 1] = ToByte((c.G * a + px[i + 1] / 255f * dstA * (1 - a)) / outA);
+        px[i + 2] = ToByte((c.B * a + px[i + 2] / 255f * dstA * (1 - a)) / outA);
+        px[i + 3] = ToByte(outA);
     }
 
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float PolygonDistance(Vector2[] pts, Vector2 p)
     {
         float best = float.MaxValue;
