@@ -17,9 +17,9 @@ public static class GameContent
         ShootingContent.Register(host);
         Challenges.ChallengeContent.Register(host);
         MediaContent.Register(host);
+        Effects.BoardAdverts.Register(host);
         Menus.MenusContent.Register(host);
         RenderCheckScene.Register(host);
-        Effects.BoardAdverts.Register(host);
         Economy.EconomyContent.Register(host);
         SharedMedia.StartMaking();
     }

@@ -7,7 +7,9 @@ namespace Touchline.Content.Textures;
 /// Draws anti-aliased shapes into a texture in pixel coordinates (origin top-left, y down, as the texture stores
 /// rows). Each shape is a signed distance, so edges get one pixel of soft coverage and nothing looks jagged.
 /// The per-pixel loops are compiled optimised at once: they run once per picture, mostly on the media makers'
-/// threads, and would otherwise spend their only run in the compiler's first, slow tier.
+/// threads, and would otherwise spend their only run in the compiler's first, slow tier. They read and write the
+/// texture's bytes with the rounding of <see cref="Texture2D.GetPixel"/> and <see cref="Texture2D.SetPixel"/>,
+/// without a call per pixel.
 /// </summary>
 internal sealed class Painter
 {
@@ -24,9 +26,15 @@ internal sealed class Painter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Color c)
     {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-                Texture.SetPixel(x, y, c);
+        var px = Texture.Pixels;
+        byte r = ToByte(c.R), g = ToByte(c.G), b = ToByte(c.B), a = ToByte(c.A);
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            px[i] = r;
+            px[i + 1] = g;
+            px[i + 2] = b;
+            px[i + 3] = a;
+        }
     }
 
     /// <summary>Axis-aligned rectangle, hard edges (stripes, bands).</summary>
@@ -106,13 +114,16 @@ internal sealed class Painter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Shade(float top, float bottom)
     {
+        var px = Texture.Pixels;
         for (int y = 0; y < Height; y++)
         {
             float k = top + (bottom - top) * y / Math.Max(1, Height - 1);
-            for (int x = 0; x < Width; x++)
+            for (int i = y * Width * 4, end = i + Width * 4; i < end; i += 4)
             {
-                var p = Texture.GetPixel(x, y);
-                Texture.SetPixel(x, y, new Color(Math.Min(1, p.R * k), Math.Min(1, p.G * k), Math.Min(1, p.B * k), p.A));
+                px[i] = ToByte(Math.Min(1, px[i] / 255f * k));
+                px[i + 1] = ToByte(Math.Min(1, px[i + 1] / 255f * k));
+                px[i + 2] = ToByte(Math.Min(1, px[i + 2] / 255f * k));
+                px[i + 3] = ToByte(px[i + 3] / 255f);
             }
         }
     }
@@ -131,7 +142,6 @@ internal sealed class Painter
             }
     }
 
-    // Reads and writes the texture's bytes as GetPixel and SetPixel would (the same rounding), without a call per pixel.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int x, int y, Color c, float coverage)
     {

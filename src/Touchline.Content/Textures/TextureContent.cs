@@ -25,6 +25,9 @@ public static class TextureContent
     public static void Register(GameHost host)
     {
         var r = host.Resources;
+        // What the first scenes show comes first: the media makers work through it in this order.
+        RegisterInterface(r);
+        RegisterBalls(r);
         foreach (var (team, initials) in TeamKits.ShieldTeams)
             SharedMedia.Register(r, ShieldPrefix + team, () => BadgePainter.Shield(team, initials));
 
@@ -40,8 +43,6 @@ public static class TextureContent
         foreach (var team in TeamKits.ShowcaseTeams)
             SharedMedia.Register(r, PlayerTexturePath(team), () => KitPainter.Paint("player_" + team + "_texture", TeamKits.For(team), 256));
 
-        RegisterBalls(r);
-        RegisterInterface(r);
         RegisterWardrobe(r);
     }
 
