@@ -4,12 +4,12 @@ using Touchline.Engine.Resources;
 namespace Touchline.Content;
 
 /// <summary>
-/// The generated sounds and textures, made once per process and shared by every host in it. Once the first host
-/// has registered the game's content, a few worker threads start making everything registered here, so the
-/// first build of a scene finds its crowd noise and badges ready instead of making them on the frame that
-/// builds it. What a scene asks for before a worker reached it is made on the spot (or waited for, when a
-/// worker is on it). A sound or picture depends on nothing but its own recipe and fixed seeds, so which thread
-/// makes it, and when, changes nothing in it.
+/// The generated sounds and textures, made once per process and shared by every host in it. Once the game's
+/// media are declared (<see cref="MediaContent.Prepare"/>), a few worker threads make everything registered
+/// here, so the first build of a scene finds its crowd noise and badges ready instead of making them on the
+/// frame that builds it. What a scene asks for before a worker reached it is made on the spot (or waited for,
+/// when a worker is on it). A sound or picture depends on nothing but its own recipe and fixed seeds, so which
+/// thread makes it, and when, changes nothing in it.
 /// </summary>
 public static class SharedMedia
 {

@@ -1,4 +1,5 @@
 using Touchline.Engine.Audio;
+using Touchline.Engine.Resources;
 
 namespace Touchline.Content.Sounds;
 
@@ -45,14 +46,14 @@ public static class SoundContent
     /// <summary>The tunes; the rest are effects.</summary>
     internal static readonly HashSet<string> Music = ["Sound/BG_Football_Menu", "Sound/BG_Football_Fast", "Sound/Match/final_minutes"];
 
-    public static void Register(GameHost host)
+    public static void Register(ResourceStore store)
     {
         foreach (var (path, make, _) in Sounds)
         {
             string name = path[(path.LastIndexOf('/') + 1)..];
             bool music = Music.Contains(path);
             // Paths that play the same recipe (the duel's and the match's crowd) share its samples.
-            SharedMedia.Register(host.Resources, path,
+            SharedMedia.Register(store, path,
                 () => new AudioClip(name, SharedMedia.Get("Samples/" + make.Method.Name, make), 1, Synth.Rate) { IsMusic = music });
         }
     }

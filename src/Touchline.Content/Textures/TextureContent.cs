@@ -1,4 +1,5 @@
 using Touchline.Engine.Rendering;
+using Touchline.Engine.Resources;
 
 namespace Touchline.Content.Textures;
 
@@ -22,9 +23,8 @@ public static class TextureContent
 
     public static string PlayerTexturePath(string team) => "Textures/player_" + team + "_texture";
 
-    public static void Register(GameHost host)
+    public static void Register(ResourceStore r)
     {
-        var r = host.Resources;
         // What the first scenes show comes first: the media makers work through it in this order.
         RegisterInterface(r);
         RegisterBalls(r);
@@ -46,7 +46,7 @@ public static class TextureContent
         RegisterWardrobe(r);
     }
 
-    private static void RegisterWardrobe(Engine.Resources.ResourceStore r)
+    private static void RegisterWardrobe(ResourceStore r)
     {
         foreach (var s in WardrobePainter.Shirts) SharedMedia.Register(r, WardrobePrefix + s.Name, () => WardrobePainter.Shirt(s.Name, s.Main, s.Second, s.Pattern));
         foreach (var s in WardrobePainter.Shorts) SharedMedia.Register(r, WardrobePrefix + s.Name, () => WardrobePainter.Short(s.Name, s.Main, s.Stripe));
@@ -55,7 +55,7 @@ public static class TextureContent
         SharedMedia.Register(r, UiTexturePrefix + "frame_locked", () => WardrobePainter.Frame("frame_locked", Palette.Grey, true));
     }
 
-    private static void RegisterBalls(Engine.Resources.ResourceStore r)
+    private static void RegisterBalls(ResourceStore r)
     {
         (string Name, Color Body, Color Panels, bool Stripes)[] balls =
         [
@@ -69,7 +69,7 @@ public static class TextureContent
         foreach (var b in balls) SharedMedia.Register(r, BallPrefix + b.Name, () => BallPainter.Paint(b.Name, b.Body, b.Panels, b.Stripes));
     }
 
-    private static void RegisterInterface(Engine.Resources.ResourceStore r)
+    private static void RegisterInterface(ResourceStore r)
     {
         void Sprite(string name, Func<Texture2D> paint) => SharedMedia.Register(r, SpritePrefix + name, () => new Sprite(name, paint()));
         void Hud(string name, Func<Texture2D> paint) => SharedMedia.Register(r, HudPrefix + name, paint);
