@@ -15,9 +15,13 @@ public static class MediaContent
     public static void Prepare()
     {
         if (Interlocked.Exchange(ref prepared, 1) != 0) return;
-        // Declaring them into a store nobody reads queues every one for the makers.
-        Declare(new ResourceStore());
-        SharedMedia.StartMaking();
+        // Declaring them into a store nobody reads queues every one for the makers; a host that registers
+        // content meanwhile declares the same ones, and whichever declares a path first queues it.
+        new Thread(() =>
+        {
+            Declare(new ResourceStore());
+            SharedMedia.StartMaking();
+        }) { IsBackground = true, Name = "Media maker" }.Start();
     }
 
     public static void Register(GameHost host)
