@@ -21,7 +21,8 @@ public static class MediaContent
         {
             Declare(new ResourceStore());
             SharedMedia.StartMaking();
-        }) { IsBackground = true, Name = "Media maker" }.Start();
+        })
+        { IsBackground = true, Name = "Media maker" }.Start();
     }
 
     public static void Register(GameHost host)
