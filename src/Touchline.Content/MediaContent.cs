@@ -17,18 +17,19 @@ public static class MediaContent
         if (Interlocked.Exchange(ref prepared, 1) != 0) return;
         // Declaring them into a store nobody reads queues every one for the makers; a host that registers
         // content meanwhile declares the same ones, and whichever declares a path first queues it.
-        new Thread(() =>
-        {
-            Declare(new ResourceStore());
-            SharedMedia.StartMaking();
-        })
-        { IsBackground = true, Name = "Media maker" }.Start();
+        new Thread(DeclareAndMake) { IsBackground = true, Name = "Media maker" }.Start();
     }
 
     public static void Register(GameHost host)
     {
         Prepare();
         Declare(host.Resources);
+    }
+
+    private static void DeclareAndMake()
+    {
+        Declare(new ResourceStore());
+        SharedMedia.StartMaking();
     }
 
     // What the first scenes show comes first: the makers work through it in this order.
