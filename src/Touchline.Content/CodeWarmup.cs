@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 using Touchline.Game.Match;
 
@@ -10,7 +11,8 @@ namespace Touchline.Content;
 /// methods compiled one after the other on the stepping thread. Here they are compiled ahead, builders first,
 /// while the process starts and the first frames run. Compiling runs nothing, static constructors included,
 /// so the game does exactly what it did; a method the stepping thread reaches first is compiled there as
-/// before, and the runtime still recompiles the busy ones optimised as play goes on.
+/// before, and the runtime still recompiles the busy ones optimised as play goes on. Assemblies that come
+/// precompiled (a published build) are left alone.
 /// </summary>
 public static class CodeWarmup
 {
@@ -38,6 +40,7 @@ public static class CodeWarmup
         int index = 0;
         foreach (var assembly in assemblies)
         {
+            if (Precompiled(assembly)) continue;
             foreach (var type in assembly.GetTypes())
             {
                 if (index++ % of != share || type.ContainsGenericParameters) continue;
@@ -47,6 +50,21 @@ public static class CodeWarmup
                 }
                 foreach (var constructor in type.GetConstructors(Declared & ~BindingFlags.Static)) Prepare(constructor.MethodHandle);
             }
+        }
+    }
+
+    // A published build carries its code precompiled (ReadyToRun): nothing to do ahead for it.
+    private static bool Precompiled(Assembly assembly)
+    {
+        try
+        {
+            using var file = File.OpenRead(assembly.Location);
+            using var image = new PEReader(file);
+            return image.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or ArgumentException)
+        {
+            return false;
         }
     }
 
