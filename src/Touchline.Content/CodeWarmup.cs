@@ -54,7 +54,7 @@ public static class CodeWarmup
     }
 
     // A published build carries its code precompiled (ReadyToRun): nothing to do ahead for it.
-    private static bool Precompiled(Assembly assembly)
+    internal static bool Precompiled(Assembly assembly)
     {
         try
         {
