@@ -49,6 +49,8 @@ public static class CodeWarmup
                     if (!method.IsAbstract && !method.ContainsGenericParameters) Prepare(method.MethodHandle);
                 }
                 foreach (var constructor in type.GetConstructors(Declared & ~BindingFlags.Static)) Prepare(constructor.MethodHandle);
+                // Compiled only: a static constructor still runs when the game first touches its type.
+                if (type.TypeInitializer is { } initializer) Prepare(initializer.MethodHandle);
             }
         }
     }
