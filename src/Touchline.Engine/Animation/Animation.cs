@@ -14,6 +14,9 @@ public sealed class Animation : Component
 
     private readonly List<AnimationState> states = new();
     private readonly Dictionary<string, AnimationState> byName = new(StringComparer.Ordinal);
+    // The playing clips in clip order: a figure holds some thirty clips and plays one to three at a time.
+    private readonly List<AnimationState> playing = new();
+    private bool stopsPending;
     private Pose? result;
     private Pose? scratch;
     private Rig? rig;
@@ -46,10 +49,17 @@ public sealed class Animation : Component
 
     public void AddClip(AnimationClip clip)
     {
-        if (byName.TryGetValue(clip.Name, out var old)) states.Remove(old);
-        var s = new AnimationState(clip);
+        if (byName.TryGetValue(clip.Name, out var old))
+        {
+            playing.Remove(old);
+            states.Remove(old);
+            for (int i = 0; i < states.Count; i++) states[i].Index = i;
+        }
+        var s = new AnimationState(clip, this) { Index = states.Count };
         states.Add(s);
         byName[clip.Name] = s;
+        // Room for every clip at once, so starting clips in play never grows the list.
+        if (playing.Capacity < states.Count) playing.Capacity = states.Count;
     }
 
     /// <summary>Plays a clip at full weight and stops the others; a clip already playing keeps its time.</summary>
@@ -90,10 +100,11 @@ public sealed class Animation : Component
         s.StopAtEnd = false;
         s.TargetWeight = 1f;
         s.FadeSpeed = speed;
-        for (int i = 0; i < states.Count; i++)
+        // Backwards: stopping a clip takes it out of the playing list.
+        for (int i = playing.Count - 1; i >= 0; i--)
         {
-            var o = states[i];
-            if (o == s || !o.Enabled) continue;
+            var o = playing[i];
+            if (o == s) continue;
             if (o.Weight <= 0f) { o.Stop(); continue; }
             o.TargetWeight = 0f;
             o.FadeSpeed = speed;
@@ -117,17 +128,7 @@ public sealed class Animation : Component
 
     public bool IsPlaying(string name) => GetState(name)?.Enabled == true;
 
-    public bool IsPlayingAnything
-    {
-        get
-        {
-            for (int i = 0; i < states.Count; i++)
-            {
-                if (states[i].Enabled) return true;
-            }
-            return false;
-        }
-    }
+    public bool IsPlayingAnything => playing.Count > 0;
 
     /// <summary>Calls <paramref name="action"/> each time the clip's own time passes <paramref name="time"/> seconds.</summary>
     public void AddEvent(string clipName, float time, Action action)
@@ -162,10 +163,36 @@ public sealed class Animation : Component
 
     private void StopOthers(AnimationState keep)
     {
-        for (int i = 0; i < states.Count; i++)
+        for (int i = playing.Count - 1; i >= 0; i--)
         {
-            if (states[i] != keep && states[i].Enabled) states[i].Stop();
+            if (playing[i] != keep) playing[i].Stop();
         }
+    }
+
+    /// <summary>Keeps <see cref="playing"/> in step with a clip's playing flag.</summary>
+    internal void PlayingChanged(AnimationState s)
+    {
+        if (!s.Enabled)
+        {
+            playing.Remove(s);
+            return;
+        }
+        // A clip replaced by one of the same name no longer belongs to this component.
+        if (s.Index >= states.Count || states[s.Index] != s) return;
+        int at = playing.Count;
+        while (at > 0 && playing[at - 1].Index > s.Index) at--;
+        playing.Insert(at, s);
+    }
+
+    /// <summary>The first playing clip after clip number <paramref name="after"/> and before <paramref name="end"/>, or null.</summary>
+    private AnimationState? NextPlaying(int after, int end)
+    {
+        for (int k = 0; k < playing.Count; k++)
+        {
+            int index = playing[k].Index;
+            if (index > after) return index < end ? playing[k] : null;
+        }
+        return null;
     }
 
     private static void StartFull(AnimationState s)
@@ -181,11 +208,11 @@ public sealed class Animation : Component
 
     internal void Advance(float dt)
     {
+        // Clips advance in clip order; an event may start or stop any clip, and a clip it starts later in
+        // the order still advances this frame.
         int count = states.Count;
-        for (int i = 0; i < count; i++)
+        for (var s = NextPlaying(-1, count); s != null; s = NextPlaying(s.Index, count))
         {
-            var s = states[i];
-            if (!s.Enabled) continue;
             if (s.FadeSpeed > 0f)
             {
                 s.Weight = Mathx.MoveTowards(s.Weight, s.TargetWeight, s.FadeSpeed * dt);
@@ -200,6 +227,8 @@ public sealed class Animation : Component
 
         if (rig != null) ApplyPose();
 
+        if (!stopsPending) return;
+        stopsPending = false;
         for (int i = 0; i < count; i++)
         {
             if (states[i].StopAtEnd) states[i].Stop();
@@ -258,9 +287,11 @@ public sealed class Animation : Component
         }
     }
 
-    private static void MarkEnd(AnimationState s)
+    private void MarkEnd(AnimationState s)
     {
-        if (s.WrapMode == WrapMode.Once) s.StopAtEnd = true;
+        if (s.WrapMode != WrapMode.Once) return;
+        s.StopAtEnd = true;
+        stopsPending = true;
     }
 
     /// <summary>Fires events in [from, to) — or [from, to] at the end of a clip. False once the state stopped.</summary>
@@ -300,10 +331,10 @@ public sealed class Animation : Component
     private void ApplyPose()
     {
         float total = 0f;
-        for (int i = 0; i < states.Count; i++)
+        for (int i = 0; i < playing.Count; i++)
         {
-            var s = states[i];
-            if (!s.Enabled || s.Clip.Pose == null) continue;
+            var s = playing[i];
+            if (s.Clip.Pose == null) continue;
             float w = s.Weight;
             if (w <= 0f) continue;
             if (total <= 0f)

@@ -7,12 +7,15 @@ namespace Touchline.Engine.Animation;
 public sealed class AnimationState
 {
     private readonly List<ClipEvent> events = new();
+    private readonly Animation owner;
     private float time;
+    private bool enabled;
 
-    internal AnimationState(AnimationClip clip)
+    internal AnimationState(AnimationClip clip, Animation owner)
     {
         Clip = clip;
         WrapMode = clip.WrapMode;
+        this.owner = owner;
     }
 
     public AnimationClip Clip { get; }
@@ -27,7 +30,19 @@ public sealed class AnimationState
     public float Weight { get; set; }
 
     /// <summary>True while the clip plays.</summary>
-    public bool Enabled { get; set; }
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            owner.PlayingChanged(this);
+        }
+    }
+
+    /// <summary>Place in the owner's clip order (poses blend and clips advance in that order).</summary>
+    internal int Index { get; set; }
 
     public float Time
     {
