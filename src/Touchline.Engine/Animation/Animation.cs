@@ -14,8 +14,9 @@ public sealed class Animation : Component
 
     private readonly List<AnimationState> states = new();
     private readonly Dictionary<string, AnimationState> byName = new(StringComparer.Ordinal);
-    // The playing clips in clip order: a figure holds some thirty clips and plays one to three at a time.
-    private readonly List<AnimationState> playing = new();
+    // The playing clips in clip order: a figure holds some thirty clips and plays one to three at a time (room for
+    // more cross-fading at once than play makes, so starting a clip never grows the list).
+    private readonly List<AnimationState> playing = new(8);
     private bool stopsPending;
     private Pose? result;
     private Pose? scratch;
@@ -58,8 +59,6 @@ public sealed class Animation : Component
         var s = new AnimationState(clip, this) { Index = states.Count };
         states.Add(s);
         byName[clip.Name] = s;
-        // Room for every clip at once, so starting clips in play never grows the list.
-        if (playing.Capacity < states.Count) playing.Capacity = states.Count;
     }
 
     /// <summary>Plays a clip at full weight and stops the others; a clip already playing keeps its time.</summary>
