@@ -20,19 +20,28 @@ internal static partial class FootballerPoses
         add("gk_clear_left_down", (n, p) => Dive(p, n, side: -1f, high: false));
     }
 
+    // The ready stance's turns that stay put while the keeper bobs, made once.
+    private static readonly Quaternion GuardThighs = Fwd(30f);
+    private static readonly Quaternion GuardSpine = Lean(20f);
+    private static readonly Quaternion GuardHead = Lean(-18f);
+    private static readonly Quaternion GuardArmL = Side(-38f);
+    private static readonly Quaternion GuardArmR = Side(38f);
+    private static readonly Quaternion GuardElbows = Fwd(35f);
+
     /// <summary>The keeper's ready stance: knees bent, weight forward, hands out in front.</summary>
     internal static void Guard(Pose p, float n, float shuffle = 0f)
     {
         float bob = Wave(n, 1f);
         Crouch(p, thigh: 30f, knee: 52f, drop: 0.1f + 0.01f * bob, back: 0.06f);
-        Set(p, B.LeftThigh, Fwd(30f) * Side(-14f + 8f * shuffle));
-        Set(p, B.RightThigh, Fwd(30f) * Side(14f + 8f * shuffle));
-        Set(p, B.Spine, Lean(20f));
-        Set(p, B.Head, Lean(-18f));
-        Set(p, B.LeftUpperArm, Side(-38f) * Fwd(35f + 3f * bob));
-        Set(p, B.RightUpperArm, Side(38f) * Fwd(35f + 3f * bob));
-        Set(p, B.LeftForearm, Fwd(35f));
-        Set(p, B.RightForearm, Fwd(35f));
+        Set(p, B.LeftThigh, GuardThighs * Side(-14f + 8f * shuffle));
+        Set(p, B.RightThigh, GuardThighs * Side(14f + 8f * shuffle));
+        Set(p, B.Spine, GuardSpine);
+        Set(p, B.Head, GuardHead);
+        var arms = Fwd(35f + 3f * bob);
+        Set(p, B.LeftUpperArm, GuardArmL * arms);
+        Set(p, B.RightUpperArm, GuardArmR * arms);
+        Set(p, B.LeftForearm, GuardElbows);
+        Set(p, B.RightForearm, GuardElbows);
         Move(p, B.Hips, new Vector3(0.06f * shuffle, -0.1f - 0.01f * bob, -0.06f));
     }
 

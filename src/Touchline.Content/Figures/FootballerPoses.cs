@@ -23,8 +23,8 @@ internal static partial class FootballerPoses
 
         Add("rest", Rest);
         Add("tired", Tired);
-        Add("walk", (n, p) => Run(p, n, stride: 24f, lean: 3f, bounce: 0.015f, arm: 18f, elbow: 15f, knee: 35f));
-        Add("running", (n, p) => Run(p, n, stride: 42f, lean: 12f, bounce: 0.05f, arm: 45f, elbow: 80f, knee: 95f));
+        Add("walk", (n, p) => Run(p, n, Walking));
+        Add("running", (n, p) => Run(p, n, Running));
         Add("runtired", RunTired);
         Add("retroceder_bucle", BackPedal);
         Add("walk_back", BackPedal);
@@ -44,14 +44,24 @@ internal static partial class FootballerPoses
         return d;
     }
 
+    // Turns that never change, and the gaits of the clips that run at one pace, made once.
+    private static readonly Quaternion StanceL = Side(-3f);
+    private static readonly Quaternion StanceR = Side(3f);
+    private static readonly Quaternion ArmOutL = Side(-8f);
+    private static readonly Quaternion ArmOutR = Side(8f);
+    private static readonly RunGait Walking = new(stride: 24f, lean: 3f, bounce: 0.015f, arm: 18f, elbow: 15f, knee: 35f);
+    private static readonly RunGait Running = new(stride: 42f, lean: 12f, bounce: 0.05f, arm: 45f, elbow: 80f, knee: 95f);
+    private static readonly RunGait TiredRunning = new(stride: 28f, lean: 24f, bounce: 0.03f, arm: 20f, elbow: 40f, knee: 60f);
+    private static readonly RunGait Backwards = new(stride: 22f, lean: -8f, bounce: 0.03f, arm: 15f, elbow: 60f, knee: 70f);
+
     private static void Rest(float n, Pose p)
     {
         float breath = Wave(n, 1f);
         ArmsRelaxed(p, 9f + breath, 12f);
         Set(p, B.Chest, Lean(1.5f * breath));
         Set(p, B.Head, Lean(-2f * breath));
-        Set(p, B.LeftThigh, Side(-3f));
-        Set(p, B.RightThigh, Side(3f));
+        Set(p, B.LeftThigh, StanceL);
+        Set(p, B.RightThigh, StanceR);
         Move(p, B.Hips, new Vector3(0.015f * Wave(n, 1f, 0.25f), 0f, 0f));
     }
 
@@ -69,8 +79,9 @@ internal static partial class FootballerPoses
         Set(p, B.RightForearm, Fwd(-8f));
     }
 
-    private static void Run(Pose p, float n, float stride, float lean, float bounce, float arm, float elbow, float knee)
+    private static void Run(Pose p, float n, in RunGait gait)
     {
+        float stride = gait.Stride, arm = gait.Arm, knee = gait.Knee;
         float a = n * 2f * MathF.PI;
         float s = MathF.Sin(a);
         // A leg folds its knee while it comes through from behind.
@@ -82,19 +93,20 @@ internal static partial class FootballerPoses
         Set(p, B.RightCalf, Fwd(-(knee * 0.15f + knee * foldR)));
         Set(p, B.LeftFoot, Fwd(8f + 10f * foldL));
         Set(p, B.RightFoot, Fwd(8f + 10f * foldR));
-        Set(p, B.LeftUpperArm, Side(-8f) * Fwd(-arm * s));
-        Set(p, B.RightUpperArm, Side(8f) * Fwd(arm * s));
-        Set(p, B.LeftForearm, Fwd(elbow));
-        Set(p, B.RightForearm, Fwd(elbow));
-        Set(p, B.Spine, Lean(lean) * Twist(-6f * s));
-        Set(p, B.Chest, Twist(-6f * s));
-        Set(p, B.Head, Lean(-lean * 0.6f));
-        Move(p, B.Hips, new Vector3(0f, bounce * (MathF.Abs(s) - 1f), 0f));
+        Set(p, B.LeftUpperArm, ArmOutL * Fwd(-arm * s));
+        Set(p, B.RightUpperArm, ArmOutR * Fwd(arm * s));
+        Set(p, B.LeftForearm, gait.Elbows);
+        Set(p, B.RightForearm, gait.Elbows);
+        var twist = Twist(-6f * s);
+        Set(p, B.Spine, gait.SpineLean * twist);
+        Set(p, B.Chest, twist);
+        Set(p, B.Head, gait.HeadLean);
+        Move(p, B.Hips, new Vector3(0f, gait.Bounce * (MathF.Abs(s) - 1f), 0f));
     }
 
     private static void RunTired(float n, Pose p)
     {
-        Run(p, n, stride: 28f, lean: 24f, bounce: 0.03f, arm: 20f, elbow: 40f, knee: 60f);
+        Run(p, n, TiredRunning);
         Set(p, B.Neck, Lean(20f));
         Set(p, B.Head, Lean(10f + 6f * Wave(n, 0.5f)));
     }
@@ -102,7 +114,7 @@ internal static partial class FootballerPoses
     private static void BackPedal(float n, Pose p)
     {
         // Jogging backwards: short steps, body upright and leaning back, arms out for balance.
-        Run(p, 1f - n, stride: 22f, lean: -8f, bounce: 0.03f, arm: 15f, elbow: 60f, knee: 70f);
+        Run(p, 1f - n, Backwards);
         Set(p, B.LeftUpperArm, Side(-28f) * Fwd(15f));
         Set(p, B.RightUpperArm, Side(28f) * Fwd(15f));
         Set(p, B.Head, Lean(8f));
@@ -198,7 +210,7 @@ internal static partial class FootballerPoses
         float into = Ramp(n, runEnd - 0.13f, runEnd);
         if (into < 1f)
         {
-            Run(p, n / runEnd * strides % 1f, stride, lean: 11f, bounce: 0.035f, arm: stride - 5f, elbow: 70f, knee: 80f);
+            Run(p, n / runEnd * strides % 1f, new RunGait(stride, lean: 11f, bounce: 0.035f, arm: stride - 5f, elbow: 70f, knee: 80f));
             if (into <= 0f) return;
         }
         var run = Scratch(p.Rig);
@@ -273,7 +285,7 @@ internal static partial class FootballerPoses
     {
         // Pushing off from standing: a deep forward lean and a long first stride.
         float go = Ramp(n, 0f, 0.6f);
-        Run(p, 0.25f * go + (touch ? 0.1f * Bell(n, 0.4f, 1f) : 0f), stride: 50f * go, lean: 25f * go, bounce: 0.04f, arm: 50f * go, elbow: 80f, knee: 90f);
+        Run(p, 0.25f * go + (touch ? 0.1f * Bell(n, 0.4f, 1f) : 0f), new RunGait(stride: 50f * go, lean: 25f * go, bounce: 0.04f, arm: 50f * go, elbow: 80f, knee: 90f));
         Move(p, B.Hips, new Vector3(0f, -0.08f * go, 0f));
         if (touch) Set(p, B.Neck, Lean(30f));
     }
