@@ -30,19 +30,24 @@ internal static class PoseKit
     {
         Set(p, B.LeftUpperArm, Side(-spread));
         Set(p, B.RightUpperArm, Side(spread));
-        Set(p, B.LeftForearm, Fwd(elbows));
-        Set(p, B.RightForearm, Fwd(elbows));
+        var bend = Fwd(elbows);
+        Set(p, B.LeftForearm, bend);
+        Set(p, B.RightForearm, bend);
     }
 
     /// <summary>Knees bent with the hips lowered to keep the feet on the ground.</summary>
     public static void Crouch(Pose p, float thigh, float knee, float drop, float back = 0f)
     {
-        Set(p, B.LeftThigh, Fwd(thigh));
-        Set(p, B.RightThigh, Fwd(thigh));
-        Set(p, B.LeftCalf, Fwd(-knee));
-        Set(p, B.RightCalf, Fwd(-knee));
-        Set(p, B.LeftFoot, Fwd(knee - thigh));
-        Set(p, B.RightFoot, Fwd(knee - thigh));
+        // Both legs alike: each turn worked out once.
+        var thighs = Fwd(thigh);
+        var knees = Fwd(-knee);
+        var feet = Fwd(knee - thigh);
+        Set(p, B.LeftThigh, thighs);
+        Set(p, B.RightThigh, thighs);
+        Set(p, B.LeftCalf, knees);
+        Set(p, B.RightCalf, knees);
+        Set(p, B.LeftFoot, feet);
+        Set(p, B.RightFoot, feet);
         Move(p, B.Hips, new Vector3(0f, -drop, -back));
     }
 

@@ -146,4 +146,53 @@ public class FocusNavigationTests
         Press(f, GamepadButton.Start);
         Assert.Equal(new[] { "pause", "pause" }, clicks);
     }
+
+    /// <summary>
+    /// A screen that waits hidden over play (a result screen) holds no focus; its controls take the focus as soon
+    /// as it shows, whether they were made with it or added later, and lose it when they can no longer be pressed.
+    /// </summary>
+    [Fact]
+    public void A_hidden_screen_takes_the_focus_when_it_shows_and_loses_it_with_its_controls()
+    {
+        var clicks = new List<string>();
+        SceneObject screen = null!;
+        var f = new UiFixture(build: (fx, s) =>
+        {
+            fx.CanvasObject.GetComponent<Canvas>()!.Navigable = false;
+            Make(s, fx.CanvasObject.Transform, "pause", new Vector2(300, 250), clicks).FocusRole = FocusRole.Back;
+            var canvas = s.CreateObject("result");
+            canvas.AddComponent<Canvas>();
+            screen = canvas;
+            Make(s, canvas.Transform, "again", new Vector2(0, 0), clicks);
+            canvas.SetActive(false);
+        });
+        var focus = f.Host.Ui.Focus;
+        f.Host.Step(1 / 60f);
+        Assert.False(focus.Active);
+
+        screen.SetActive(true);
+        f.Host.Step(1 / 60f);
+        Assert.Equal("again", Focused(f));
+
+        var later = Make(screen.Scene, screen.Transform, "menu", new Vector2(0, -150), clicks);
+        later.FocusRole = FocusRole.Main;
+        f.Host.Step(1 / 60f);
+        Assert.Equal("menu", Focused(f));
+
+        later.Interactable = false;
+        f.Host.Step(1 / 60f);
+        Assert.Equal("again", Focused(f));
+
+        // Destroyed at the end of the frame: gone from the next.
+        f.Host.Destroy(screen.Transform.Find("again")!.SceneObject);
+        f.Host.Step(1 / 60f);
+        f.Host.Step(1 / 60f);
+        Assert.False(focus.Active);
+        Assert.Null(focus.Focused);
+
+        later.Interactable = true;
+        f.Host.Step(1 / 60f);
+        Assert.Equal("menu", Focused(f));
+        Assert.Empty(clicks);
+    }
 }
