@@ -14,6 +14,8 @@ public sealed class FootballerSpacing : Component
     private readonly List<float> radii = new();
     private readonly List<bool> anchored = new();
     private readonly List<bool> active = new();
+    // Where each active body stands now: read once a frame and again after a push, instead of at every pair.
+    private Vector3[] at = [];
     private CoreGame? coreGame;
 
     protected override void OnStart()
@@ -25,6 +27,7 @@ public sealed class FootballerSpacing : Component
         for (int i = 0; i < core.oponents.Count; i++) Add(core.oponents[i], false);
         if (core.goalkeeper != null) Add(core.goalkeeper, true);
         if (core.GoalKeeper_Opponent != null) Add(core.GoalKeeper_Opponent, true);
+        at = new Vector3[bodies.Count];
     }
 
     private void Add(SceneObject footballer, bool keeper)
@@ -41,7 +44,12 @@ public sealed class FootballerSpacing : Component
         var core = coreGame;
         if (core == null || core.end) return;
         var taker = core.state >= InGameState.SAQUE_BANDA ? core.candidateTosaqueBanda?.Transform : null;
-        for (int i = 0; i < bodies.Count; i++) active[i] = bodies[i].SceneObject.ActiveInHierarchy;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            bool on = bodies[i].SceneObject.ActiveInHierarchy;
+            active[i] = on;
+            if (on) at[i] = bodies[i].Position;
+        }
         for (int i = 0; i < bodies.Count; i++)
         {
             for (int j = i + 1; j < bodies.Count; j++) Separate(i, j, taker);
@@ -54,8 +62,8 @@ public sealed class FootballerSpacing : Component
         var b = bodies[j];
         if (!active[i] || !active[j]) return;
         float apart = radii[i] + radii[j];
-        var pa = a.Position;
-        var pb = b.Position;
+        var pa = at[i];
+        var pb = at[j];
         float dx = pb.X - pa.X, dz = pb.Z - pa.Z;
         float d2 = dx * dx + dz * dz;
         if (d2 >= apart * apart) return;
@@ -70,5 +78,7 @@ public sealed class FootballerSpacing : Component
         float shareA = holdA ? 0f : holdB ? 1f : 0.5f;
         a.Position = pa - away * (overlap * shareA);
         b.Position = pb + away * (overlap * (1f - shareA));
+        at[i] = a.Position;
+        at[j] = b.Position;
     }
 }
