@@ -48,11 +48,13 @@ internal sealed unsafe class GeometryBatch
         var idx = mesh.IndicesAs<ushort>();
         var sv = source.Vertices;
         var sn = source.Normals;
+        // Normals go by the inverse transpose, as in the lit shader, so a stretched mesh keeps its shading.
+        var normalMatrix = Matrix4x4.Invert(localToWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : localToWorld;
         for (int i = 0; i < nv; i++)
         {
             // Into the library's frame here (z mirrored) so the batch draws with an identity model matrix.
             var p = Vector3.Transform(sv[i], localToWorld);
-            var q = Vector3.Normalize(Vector3.TransformNormal(sn[i], localToWorld));
+            var q = Vector3.Normalize(Vector3.TransformNormal(sn[i], normalMatrix));
             int o = (vertexCount + i) * 3;
             v[o] = p.X;
             v[o + 1] = p.Y;
