@@ -66,7 +66,7 @@ internal sealed unsafe partial class SceneRenderer
     private void FlushBatch()
     {
         if (batch.IsEmpty) return;
-        batch.Flush(plainMaterial);
+        batch.Flush();
         DrawCount++;
     }
 

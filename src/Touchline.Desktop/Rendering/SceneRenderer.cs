@@ -23,8 +23,6 @@ internal sealed unsafe partial class SceneRenderer
     private readonly GeometryBatch batch = new();
     private readonly Raylib_cs.Material material;
     private readonly Raylib_cs.Material untexturedMaterial;
-    // The library's own shader and a white texture: batched geometry brings its light in its vertex colours.
-    private readonly Raylib_cs.Material plainMaterial;
     private readonly VertexLighting vertexLighting = new();
     private readonly SkyGradient sky = new();
 
@@ -48,7 +46,6 @@ internal sealed unsafe partial class SceneRenderer
         material.Shader = shader.Shader;
         untexturedMaterial = Raylib.LoadMaterialDefault();
         untexturedMaterial.Shader = plainShader.Shader;
-        plainMaterial = Raylib.LoadMaterialDefault();
     }
 
     public TextureCache Textures { get; }
