@@ -260,7 +260,7 @@ internal sealed unsafe partial class SceneRenderer
     }
 
     /// <summary>Meshes up to this many vertices join the batch when their surface allows it.</summary>
-    private const int BatchedMeshVertices = 512;
+    private const int BatchedMeshVertices = 1024;
 
     private void DrawMeshRenderer(MeshRenderer mr, bool batched)
     {
@@ -268,7 +268,7 @@ internal sealed unsafe partial class SceneRenderer
         var m = mats.Length > 0 ? mats[0] : FallbackMaterial;
         var mesh = mr.Mesh!;
         // PERF: each draw call costs the software rasteriser's front end tens of microseconds before its threads
-        // can start; the ground, its lines and the boards' frames are a few dozen small plain meshes, lit on
+        // can start; the ground, its lines, the goal frames and the boards are a few dozen small plain meshes, lit on
         // this thread for a fraction of that and sent with the figures' limbs.
         if (batched && m.MainTexture == null && !RaylibFrame.IsUnlit(m) && !mesh.DoubleSided && mesh.Vertices.Length <= BatchedMeshVertices)
         {
