@@ -76,8 +76,7 @@ internal sealed unsafe class GeometryBatch
         var idx = mesh.IndicesAs<ushort>();
         var sv = source.Vertices;
         var sn = source.Normals;
-        // Normals go by the inverse transpose, as in the lit shader, so a stretched mesh keeps its shading.
-        var normalMatrix = Matrix4x4.Invert(localToWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : localToWorld;
+        var normalMatrix = NormalMatrix(localToWorld);
         for (int i = 0; i < nv; i++)
         {
             // Into the library's frame here (z mirrored) so the batch draws with an identity model matrix.
@@ -96,6 +95,13 @@ internal sealed unsafe class GeometryBatch
         triangleCount += nt;
         return true;
     }
+
+    /// <summary>
+    /// What carries a mesh's normals into the world: the inverse transpose of its matrix, as in the lit shader, so
+    /// that a stretched mesh (the ground, a goal frame) keeps its normals square to its surfaces.
+    /// </summary>
+    public static Matrix4x4 NormalMatrix(in Matrix4x4 localToWorld) =>
+        Matrix4x4.Invert(localToWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : localToWorld;
 
     /// <summary>Draws what was added and empties the batch.</summary>
     public void Flush()
