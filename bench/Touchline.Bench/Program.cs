@@ -1,4 +1,5 @@
 using Touchline.Bench.Suites;
+using Touchline.Content;
 
 namespace Touchline.Bench;
 
@@ -10,6 +11,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // As the game does at its start, so first builds are measured as players meet them.
+        GameContent.PrepareProcess();
         if (args is [ColdMatchBench.ChildArgument]) return ColdMatchBench.PlayOneMatch();
         if (args.Length == 0 || args is ["--help" or "-h"])
         {

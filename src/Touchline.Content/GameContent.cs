@@ -9,6 +9,16 @@ public static class GameContent
 {
     public const string StartScene = "Start";
 
+    /// <summary>
+    /// What a process of the game does first, before any host exists: the generated media start being made and
+    /// the game's code being compiled on other cores while the command line is read and the host starts.
+    /// </summary>
+    public static void PrepareProcess()
+    {
+        MediaContent.Prepare();
+        CodeWarmup.Start();
+    }
+
     public static void Register(GameHost host)
     {
         StartScenes.Register(host);
@@ -19,7 +29,6 @@ public static class GameContent
         MediaContent.Register(host);
         Menus.MenusContent.Register(host);
         RenderCheckScene.Register(host);
-        Effects.BoardAdverts.Register(host);
         Economy.EconomyContent.Register(host);
     }
 }

@@ -1,3 +1,4 @@
+using Touchline.Content;
 using Touchline.Desktop.CommandLine;
 using Touchline.Desktop.Packaging;
 using Touchline.Desktop.Running;
@@ -6,7 +7,11 @@ namespace Touchline.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        GameContent.PrepareProcess();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>Parses the command line and runs what it asks for; returns the process exit code.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter err)

@@ -66,15 +66,20 @@ public sealed class DuelSuite : BenchSuite
     {
         var rules = host.FindObjectOfType<SimpleMatchLogic>();
         return string.Create(CultureInfo.InvariantCulture,
-            $"allocating_frames={allocatingFrames} largest_frame_bytes={largestFrameBytes} shots={rules?.shots ?? 0} user={SimpleMatchLogic.MyGoal} ai={SimpleMatchLogic.AiGoal} result={rules?.result ?? ""} duel_end={(Finished ? "yes" : "no")}");
+            $"allocating_frames={allocatingFrames} largest_frame_bytes={largestFrameBytes} reload_kb={reloadBytes / 1024.0:F1} shots={rules?.shots ?? 0} user={SimpleMatchLogic.MyGoal} ai={SimpleMatchLogic.AiGoal} result={rules?.result ?? ""} duel_end={(Finished ? "yes" : "no")}");
     }
+
+    // Bytes of the frame that opened the measured duel's scene again (the scene built once before, as a restart does).
+    private long reloadBytes;
 
     private void NextDuel()
     {
         endsBefore = host.MilestoneCount;
         // A finished duel opened again starts the next one from 0–0.
         host.Scenes.Load(Scene);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(Frame60);
+        reloadBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         host.Step(Frame60);
     }
 }

@@ -1,12 +1,12 @@
 using Touchline.Content;
-using Touchline.Engine.Audio;
+using Touchline.Content.Sounds;
 
 namespace Touchline.Bench.Suites;
 
 /// <summary>
-/// Registering the media of a fresh host (every sound and texture path): the sounds are only made when first
-/// loaded, so this stays a few milliseconds however many sounds there are. The line also gives the cost of
-/// making one long sound on its first load.
+/// Registering the media of a fresh host (every sound and texture path): the sounds are made once per process,
+/// so this stays a few milliseconds however many sounds there are. The line also gives the cost of making one
+/// long sound from its recipe.
 /// </summary>
 public sealed class SoundsSuite : BenchSuite
 {
@@ -26,11 +26,10 @@ public sealed class SoundsSuite : BenchSuite
 
     public override string ExtraResults()
     {
-        var host = new GameHost();
-        MediaContent.Register(host);
+        var make = Array.Find(SoundContent.Sounds, s => s.Path == LongSound).Make;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var clip = host.Resources.Load<AudioClip>(LongSound);
-        double firstLoadMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        return FormattableString.Invariant($"first_load_ms={firstLoadMs:F1} samples={clip?.Samples.Length ?? 0}");
+        var samples = make();
+        double makeMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return FormattableString.Invariant($"make_ms={makeMs:F1} samples={samples.Length}");
     }
 }

@@ -1,5 +1,6 @@
 using Touchline.Content.Textures;
 using Touchline.Engine.Rendering;
+using Touchline.Engine.Resources;
 using Touchline.Game.Effects;
 
 namespace Touchline.Content.Effects;
@@ -18,7 +19,7 @@ public static class BoardAdverts
     /// <summary>Strip widths per physics step: a fifth of a strip a second at the match's 0.02 s step.</summary>
     public const float ScrollPerStep = 0.004f;
 
-    public static void Register(GameHost host) => host.Resources.Register<Texture2D>(TexturePath, Paint);
+    public static void Register(ResourceStore store) => SharedMedia.Register(store, TexturePath, Paint);
 
     /// <summary>A material that repeats the strip along a board of <paramref name="length"/> metres.</summary>
     public static Material Strip(Scene scene, string name, float length) => new(name, "Diffuse", Color.White)

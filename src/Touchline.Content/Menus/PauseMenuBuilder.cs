@@ -39,7 +39,26 @@ public static class PauseMenuBuilder
             toggle = own.Click;
         }
 
+        // The menu and its two cards are made the first time they show: most attempts never pause, and the challenges
+        // build their scene again for every one.
         var menu = W.Stretched(scene, canvas, "PauseMenu");
+        menu.SetActive(false);
+        var (settings, hideForSettings) = Overlay(scene, canvas, "SettingsOverlay");
+        var (help, hideForHelp) = Overlay(scene, canvas, "HelpOverlay");
+        menu.FillWhenShown(m => FillMenu(scene, m, sounds, pause, toggle, settings, help, hideForSettings, hideForHelp));
+        settings.FillWhenShown(o => SettingsPanel.Build(scene, o.Transform, sounds, () => settings.SetActive(false)));
+        help.FillWhenShown(o => HelpPanel.Build(scene, o.Transform, sounds, HelpKey.ModeOf(scene.Name), () => help.SetActive(false)));
+        var helpKey = pause.AddComponent<HelpOverlay>();
+        helpKey.panel = help;
+        helpKey.pause = pause;
+
+        pause.pausemenu = menu;
+        return pause;
+    }
+
+    private static void FillMenu(Scene scene, SceneObject menu, Game.Menus.buttonmanager1 sounds, PauseScript pause, Action toggle,
+        SceneObject settings, SceneObject help, HideWhileShown hideForSettings, HideWhileShown hideForHelp)
+    {
         menu.AddComponent<Panel>().Color = new Color(0f, 0f, 0f, 0.6f);
         menu.AddComponent<FocusScope>();
         var box = W.Element(scene, menu.Transform, "PauseBox", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 480f));
@@ -52,31 +71,22 @@ public static class PauseMenuBuilder
         W.Button(scene, b, "RestartButton", "RESTART", "button_blue", top, new Vector2(0f, -230f), size, sounds, () => pause.loadScene(scene.Name));
         W.Button(scene, b, "MainMenuButton", "MAIN MENU", "button_red", top, new Vector2(0f, -315f), size, sounds, () => pause.loadScene(MainMenuScene.Name));
         var half = new Vector2(165f, 56f);
-        var settings = Overlay(scene, canvas, "SettingsOverlay", box);
-        var help = Overlay(scene, canvas, "HelpOverlay", box);
         W.Button(scene, b, "SettingsButton", "SETTINGS", "button_grey", top, new Vector2(-87f, -400f), half, sounds, () => settings.SetActive(true), 24);
         W.Button(scene, b, "HelpButton", "HELP", "button_grey", top, new Vector2(87f, -400f), half, sounds, () => help.SetActive(true), 24);
-        SettingsPanel.Build(scene, settings.Transform, sounds, () => settings.SetActive(false));
-        HelpPanel.Build(scene, help.Transform, sounds, HelpKey.ModeOf(scene.Name), () => help.SetActive(false));
-        settings.SetActive(false);
-        help.SetActive(false);
-        var helpKey = pause.AddComponent<HelpOverlay>();
-        helpKey.panel = help;
-        helpKey.pause = pause;
-
-        menu.SetActive(false);
-        pause.pausemenu = menu;
-        return pause;
+        hideForSettings.other = box;
+        hideForHelp.other = box;
+        // The help can show first (it pauses, and the pause shows the menu a moment later): the box stays out of its way.
+        if (settings.ActiveInHierarchy || help.ActiveInHierarchy) box.SetActive(false);
     }
 
-    // Over the pause menu, holding the focus while shown, with the pause box out of the way.
-    private static SceneObject Overlay(Scene scene, Transform canvas, string name, SceneObject pauseBox)
+    // Over the pause menu, holding the focus while shown, with the pause box (once the menu has one) out of the way.
+    private static (SceneObject Cover, HideWhileShown Hide) Overlay(Scene scene, Transform canvas, string name)
     {
         var cover = W.Stretched(scene, canvas, name);
+        cover.SetActive(false);
         cover.AddComponent<Panel>().Color = new Color(0f, 0f, 0f, 0.5f);
         cover.AddComponent<FocusScope>();
-        cover.AddComponent<HideWhileShown>().other = pauseBox;
-        return cover;
+        return (cover, cover.AddComponent<HideWhileShown>());
     }
 
     private static Button? FindButton(Scene scene, string name)

@@ -1,10 +1,11 @@
 using Touchline.Engine.Audio;
+using Touchline.Engine.Resources;
 
 namespace Touchline.Content.Sounds;
 
 /// <summary>
-/// Registers the generated sounds. A sound is synthesized the first time it is loaded, so start-up only records
-/// the names. "Sound/…" paths are the duel's sound table; "Sound/Match/…" the match's clips.
+/// Registers the generated sounds, synthesized once per process (see <see cref="SharedMedia"/>), so start-up
+/// only records the names. "Sound/…" paths are the duel's sound table; "Sound/Match/…" the match's clips.
 /// </summary>
 public static class SoundContent
 {
@@ -45,12 +46,15 @@ public static class SoundContent
     /// <summary>The tunes; the rest are effects.</summary>
     internal static readonly HashSet<string> Music = ["Sound/BG_Football_Menu", "Sound/BG_Football_Fast", "Sound/Match/final_minutes"];
 
-    public static void Register(GameHost host)
+    public static void Register(ResourceStore store)
     {
         foreach (var (path, make, _) in Sounds)
         {
             string name = path[(path.LastIndexOf('/') + 1)..];
-            host.Resources.Register<AudioClip>(path, () => new AudioClip(name, make(), 1, Synth.Rate) { IsMusic = Music.Contains(path) });
+            bool music = Music.Contains(path);
+            // Paths that play the same recipe (the duel's and the match's crowd) share its samples.
+            SharedMedia.Register(store, path,
+                () => new AudioClip(name, SharedMedia.Get("Samples/" + make.Method.Name, make), 1, Synth.Rate) { IsMusic = music });
         }
     }
 }

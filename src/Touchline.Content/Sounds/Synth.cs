@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Touchline.Content.Sounds;
 
 /// <summary>
 /// The building blocks of the generated sounds: tones, noise, envelopes and simple filters over mono buffers at
-/// <see cref="Rate"/>. Every random source is seeded, so a sound is the same on every run.
+/// <see cref="Rate"/>. Every random source is seeded, so a sound is the same on every run. The per-sample loops
+/// are compiled optimised at once: each runs a few times per process, mostly on the media makers' threads.
 /// </summary>
 internal static class Synth
 {
@@ -11,6 +14,7 @@ internal static class Synth
     public static float[] Buffer(float seconds) => new float[Math.Max(1, (int)(seconds * Rate))];
 
     /// <summary>Adds a sine whose frequency glides from <paramref name="f0"/> to <paramref name="f1"/>, shaped by an attack and an exponential decay.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Tone(float[] b, float start, float length, float f0, float f1, float amp, float attack = 0.005f, float decay = 0.2f, float harmonics = 0f)
     {
         int s0 = (int)(start * Rate), n = (int)(length * Rate);
@@ -26,6 +30,7 @@ internal static class Synth
     }
 
     /// <summary>Adds filtered noise: <paramref name="lowCut"/> and <paramref name="highCut"/> in Hz (0 = no cut).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Noise(float[] b, float start, float length, float amp, float lowCut, float highCut, int seed, float attack = 0.005f, float decay = 0.2f)
     {
         var rnd = new GameRandom(seed);
@@ -44,6 +49,7 @@ internal static class Synth
     }
 
     /// <summary>Noise through a resonant band-pass whose centre moves from <paramref name="f0"/> to <paramref name="f1"/> (voices of a crowd).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Band(float[] b, float start, float length, float f0, float f1, float q, float amp, int seed, float attack, float decay)
     {
         var rnd = new GameRandom(seed);
@@ -63,6 +69,7 @@ internal static class Synth
     }
 
     /// <summary>Attack to full, then hold and an exponential fall over the last <paramref name="decay"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Envelope(float t, float length, float attack, float decay)
     {
         float a = attack > 0 ? Math.Min(1f, t / attack) : 1f;
@@ -72,6 +79,7 @@ internal static class Synth
     }
 
     /// <summary>Scales to the given peak and softens the very ends so nothing clicks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Finish(float[] b, float peak)
     {
         float max = 0;
@@ -92,6 +100,7 @@ internal static class Synth
     /// Makes a loop seamless: the tail is cross-faded into the head and dropped, so the last sample leads into
     /// the first. Then scales to the peak.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] FinishLoop(float[] b, float peak, float crossfade)
     {
         int x = Math.Min(b.Length / 3, (int)(crossfade * Rate));
@@ -109,6 +118,7 @@ internal static class Synth
         return loop;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float SoftClip(float v) => MathF.Tanh(v * 1.1f) / MathF.Tanh(1.1f);
 
     private struct OnePole(float cutoff)

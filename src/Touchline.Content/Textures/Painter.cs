@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Touchline.Engine.Rendering;
 
 namespace Touchline.Content.Textures;
@@ -5,6 +6,10 @@ namespace Touchline.Content.Textures;
 /// <summary>
 /// Draws anti-aliased shapes into a texture in pixel coordinates (origin top-left, y down, as the texture stores
 /// rows). Each shape is a signed distance, so edges get one pixel of soft coverage and nothing looks jagged.
+/// The per-pixel loops are compiled optimised at once: they run once per picture, mostly on the media makers'
+/// threads, and would otherwise spend their only run in the compiler's first, slow tier. They read and write the
+/// texture's bytes with the rounding of <see cref="Texture2D.GetPixel"/> and <see cref="Texture2D.SetPixel"/>,
+/// without a call per pixel.
 /// </summary>
 internal sealed class Painter
 {
@@ -18,14 +23,22 @@ internal sealed class Painter
     public int Width => Texture.Width;
     public int Height => Texture.Height;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Color c)
     {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-                Texture.SetPixel(x, y, c);
+        var px = Texture.Pixels;
+        byte r = ToByte(c.R), g = ToByte(c.G), b = ToByte(c.B), a = ToByte(c.A);
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            px[i] = r;
+            px[i + 1] = g;
+            px[i + 2] = b;
+            px[i + 3] = a;
+        }
     }
 
     /// <summary>Axis-aligned rectangle, hard edges (stripes, bands).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Rect(float x, float y, float w, float h, Color c)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(x)), x1 = Math.Min(Width, (int)MathF.Ceiling(x + w));
@@ -36,16 +49,16 @@ internal sealed class Painter
     }
 
     public void Circle(float cx, float cy, float r, Color c) =>
-        Shape(cx - r, cy - r, cx + r, cy + r, c, (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r);
+        Shape(cx - r, cy - r, cx + r, cy + r, c, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r);
 
     public void Ring(float cx, float cy, float r, float thickness, Color c) =>
         Shape(cx - r - thickness, cy - r - thickness, cx + r + thickness, cy + r + thickness, c,
-            (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - thickness / 2);
+            [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - thickness / 2);
 
     public void RoundedRect(float x, float y, float w, float h, float radius, Color c)
     {
         float cx = x + w / 2, cy = y + h / 2, hx = w / 2 - radius, hy = h / 2 - radius;
-        Shape(x, y, x + w, y + h, c, (px, py) =>
+        Shape(x, y, x + w, y + h, c, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) =>
         {
             float dx = MathF.Abs(px - cx) - hx, dy = MathF.Abs(py - cy) - hy;
             float ox = MathF.Max(dx, 0), oy = MathF.Max(dy, 0);
@@ -63,7 +76,7 @@ internal sealed class Painter
             minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y);
             maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y);
         }
-        Shape(minX, minY, maxX, maxY, c, (x, y) => PolygonDistance(pts, new Vector2(x, y)));
+        Shape(minX, minY, maxX, maxY, c, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => PolygonDistance(pts, new Vector2(x, y)));
     }
 
     /// <summary>A five-pointed star with its top point up.</summary>
@@ -98,19 +111,24 @@ internal sealed class Painter
     }
 
     /// <summary>Vertical light-to-dark shading over what is drawn (alpha kept).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Shade(float top, float bottom)
     {
+        var px = Texture.Pixels;
         for (int y = 0; y < Height; y++)
         {
             float k = top + (bottom - top) * y / Math.Max(1, Height - 1);
-            for (int x = 0; x < Width; x++)
+            for (int i = y * Width * 4, end = i + Width * 4; i < end; i += 4)
             {
-                var p = Texture.GetPixel(x, y);
-                Texture.SetPixel(x, y, new Color(Math.Min(1, p.R * k), Math.Min(1, p.G * k), Math.Min(1, p.B * k), p.A));
+                px[i] = ToByte(Math.Min(1, px[i] / 255f * k));
+                px[i + 1] = ToByte(Math.Min(1, px[i + 1] / 255f * k));
+                px[i + 2] = ToByte(Math.Min(1, px[i + 2] / 255f * k));
+                px[i + 3] = ToByte(px[i + 3] / 255f);
             }
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Shape(float minX, float minY, float maxX, float maxY, Color c, Func<float, float, float> distance)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(minX) - 1), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(maxX) + 1);
@@ -124,19 +142,24 @@ internal sealed class Painter
             }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int x, int y, Color c, float coverage)
     {
+        var px = Texture.Pixels;
+        int i = (y * Texture.Width + x) * 4;
         float a = c.A * coverage;
-        var dst = Texture.GetPixel(x, y);
-        float outA = a + dst.A * (1 - a);
+        float dstA = px[i + 3] / 255f;
+        float outA = a + dstA * (1 - a);
         if (outA <= 0) return;
-        Texture.SetPixel(x, y, new Color(
-            (c.R * a + dst.R * dst.A * (1 - a)) / outA,
-            (c.G * a + dst.G * dst.A * (1 - a)) / outA,
-            (c.B * a + dst.B * dst.A * (1 - a)) / outA,
-            outA));
+        px[i] = ToByte((c.R * a + px[i] / 255f * dstA * (1 - a)) / outA);
+        px[i + 1] = ToByte((c.G * a + px[i + 1] / 255f * dstA * (1 - a)) / outA);
+        px[i + 2] = ToByte((c.B * a + px[i + 2] / 255f * dstA * (1 - a)) / outA);
+        px[i + 3] = ToByte(outA);
     }
 
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float PolygonDistance(Vector2[] pts, Vector2 p)
     {
         float best = float.MaxValue;

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Touchline.Engine.Rendering;
 
 namespace Touchline.Content.Textures;
@@ -9,9 +8,6 @@ namespace Touchline.Content.Textures;
 /// </summary>
 public static class ProcessTextures
 {
-    private static readonly ConcurrentDictionary<string, Lazy<Texture2D>> Painted = new(StringComparer.Ordinal);
-
     /// <summary>The texture made under <paramref name="key"/>, painted by <paramref name="paint"/> the first time.</summary>
-    public static Texture2D Get(string key, Func<Texture2D> paint) =>
-        Painted.GetOrAdd(key, static (_, p) => new Lazy<Texture2D>(p), paint).Value;
+    public static Texture2D Get(string key, Func<Texture2D> paint) => SharedMedia.Get(key, paint);
 }

@@ -1,10 +1,11 @@
 using Touchline.Engine.Rendering;
+using Touchline.Engine.Resources;
 
 namespace Touchline.Content.Textures;
 
 /// <summary>
-/// Registers the generated textures and sprites. Each is painted the first time it is loaded, so start-up only
-/// records names.
+/// Registers the generated textures and sprites, painted once per process (see <see cref="SharedMedia"/>), so
+/// start-up only records names.
 /// </summary>
 public static class TextureContent
 {
@@ -22,39 +23,39 @@ public static class TextureContent
 
     public static string PlayerTexturePath(string team) => "Textures/player_" + team + "_texture";
 
-    public static void Register(GameHost host)
+    public static void Register(ResourceStore r)
     {
-        var r = host.Resources;
+        // What the first scenes show comes first: the media makers work through it in this order.
+        RegisterInterface(r);
+        RegisterBalls(r);
         foreach (var (team, initials) in TeamKits.ShieldTeams)
-            r.Register<Sprite>(ShieldPrefix + team, () => BadgePainter.Shield(team, initials));
+            SharedMedia.Register(r, ShieldPrefix + team, () => BadgePainter.Shield(team, initials));
 
         foreach (var country in TeamKits.Countries)
-            r.Register<Texture2D>(UniformPrefix + country, () => KitPainter.Paint("UniformFootball_" + country, TeamKits.For(country), 128));
+            SharedMedia.Register(r, UniformPrefix + country, () => KitPainter.Paint("UniformFootball_" + country, TeamKits.For(country), 128));
 
         for (int n = 0; n <= 99; n++)
         {
             int number = n;
-            r.Register<Texture2D>(NumberPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture), () => NumberPainter.Paint(number));
+            SharedMedia.Register(r, NumberPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture), () => NumberPainter.Paint(number));
         }
 
         foreach (var team in TeamKits.ShowcaseTeams)
-            r.Register<Texture2D>(PlayerTexturePath(team), () => KitPainter.Paint("player_" + team + "_texture", TeamKits.For(team), 256));
+            SharedMedia.Register(r, PlayerTexturePath(team), () => KitPainter.Paint("player_" + team + "_texture", TeamKits.For(team), 256));
 
-        RegisterBalls(r);
-        RegisterInterface(r);
         RegisterWardrobe(r);
     }
 
-    private static void RegisterWardrobe(Engine.Resources.ResourceStore r)
+    private static void RegisterWardrobe(ResourceStore r)
     {
-        foreach (var s in WardrobePainter.Shirts) r.Register<Texture2D>(WardrobePrefix + s.Name, () => WardrobePainter.Shirt(s.Name, s.Main, s.Second, s.Pattern));
-        foreach (var s in WardrobePainter.Shorts) r.Register<Texture2D>(WardrobePrefix + s.Name, () => WardrobePainter.Short(s.Name, s.Main, s.Stripe));
-        foreach (var s in WardrobePainter.Skins) r.Register<Texture2D>(WardrobePrefix + s.Name, () => WardrobePainter.Skin(s.Name, s.Tone));
-        r.Register<Texture2D>(UiTexturePrefix + "frame_selected", () => WardrobePainter.Frame("frame_selected", Palette.Gold, false));
-        r.Register<Texture2D>(UiTexturePrefix + "frame_locked", () => WardrobePainter.Frame("frame_locked", Palette.Grey, true));
+        foreach (var s in WardrobePainter.Shirts) SharedMedia.Register(r, WardrobePrefix + s.Name, () => WardrobePainter.Shirt(s.Name, s.Main, s.Second, s.Pattern));
+        foreach (var s in WardrobePainter.Shorts) SharedMedia.Register(r, WardrobePrefix + s.Name, () => WardrobePainter.Short(s.Name, s.Main, s.Stripe));
+        foreach (var s in WardrobePainter.Skins) SharedMedia.Register(r, WardrobePrefix + s.Name, () => WardrobePainter.Skin(s.Name, s.Tone));
+        SharedMedia.Register(r, UiTexturePrefix + "frame_selected", () => WardrobePainter.Frame("frame_selected", Palette.Gold, false));
+        SharedMedia.Register(r, UiTexturePrefix + "frame_locked", () => WardrobePainter.Frame("frame_locked", Palette.Grey, true));
     }
 
-    private static void RegisterBalls(Engine.Resources.ResourceStore r)
+    private static void RegisterBalls(ResourceStore r)
     {
         (string Name, Color Body, Color Panels, bool Stripes)[] balls =
         [
@@ -65,13 +66,13 @@ public static class TextureContent
             (BallNames[4], Palette.Black, Palette.Hex(0x39FF88), false),
             (BallNames[5], Palette.White, Palette.Blue, true),
         ];
-        foreach (var b in balls) r.Register<Texture2D>(BallPrefix + b.Name, () => BallPainter.Paint(b.Name, b.Body, b.Panels, b.Stripes));
+        foreach (var b in balls) SharedMedia.Register(r, BallPrefix + b.Name, () => BallPainter.Paint(b.Name, b.Body, b.Panels, b.Stripes));
     }
 
-    private static void RegisterInterface(Engine.Resources.ResourceStore r)
+    private static void RegisterInterface(ResourceStore r)
     {
-        void Sprite(string name, Func<Texture2D> paint) => r.Register<Sprite>(SpritePrefix + name, () => new Sprite(name, paint()));
-        void Hud(string name, Func<Texture2D> paint) => r.Register<Texture2D>(HudPrefix + name, paint);
+        void Sprite(string name, Func<Texture2D> paint) => SharedMedia.Register(r, SpritePrefix + name, () => new Sprite(name, paint()));
+        void Hud(string name, Func<Texture2D> paint) => SharedMedia.Register(r, HudPrefix + name, paint);
 
         Sprite("button", () => IconPainter.Button("button", Palette.Hex(0x2F9E5B), Palette.Hex(0x165C33)));
         Sprite("button_blue", () => IconPainter.Button("button_blue", Palette.Azure, Palette.Navy));

@@ -19,6 +19,7 @@ public sealed class Lifecycle
     private readonly List<Component> destroyComponents = new();
     private readonly List<SceneObject> treeScratch = new();
     private readonly List<Component> placing = new();
+    private readonly Stack<List<SceneObject>> spareLiveLists = new();
     private int buildDepth;
     private bool listsDirty;
 
@@ -36,20 +37,28 @@ public sealed class Lifecycle
     internal void EndBuild()
     {
         if (--buildDepth > 0) return;
-        // New objects come alive in creation order: creation for every component, then enable.
-        var list = building.ToArray();
+        // New objects come alive in creation order: creation for every component, then enable. The list is taken
+        // over first, since an object's creation may build more (an instantiate inside a start-up).
+        // PERF: index loops and reused lists (one per nesting level), so a scene's reload makes nothing of its own here.
+        var list = spareLiveLists.Count > 0 ? spareLiveLists.Pop() : new List<SceneObject>();
+        list.AddRange(building);
         building.Clear();
-        foreach (var obj in list)
+        for (int i = 0; i < list.Count; i++)
         {
+            var obj = list[i];
             if (obj.IsDestroyed) continue;
             obj.Live = true;
-            foreach (var c in obj.Components) Register(c);
+            var comps = obj.Components;
+            for (int j = 0; j < comps.Count; j++) Register(comps[j]);
         }
-        foreach (var obj in list)
+        for (int i = 0; i < list.Count; i++)
         {
+            var obj = list[i];
             if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
             ActivateComponents(obj);
         }
+        list.Clear();
+        spareLiveLists.Push(list);
     }
 
     internal void OnObjectCreated(SceneObject obj)

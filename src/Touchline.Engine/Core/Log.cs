@@ -3,7 +3,10 @@ namespace Touchline.Engine.Core;
 /// <summary>The host's log. The Desktop sends it to standard error; tests read it back.</summary>
 public sealed class Log
 {
-    private readonly List<string> recent = new();
+    private const int RecentLines = 200;
+
+    // PERF: room for every kept line from the start, so a line written in play never grows the list.
+    private readonly List<string> recent = new(RecentLines);
 
     /// <summary>Where lines go; replaced by the Desktop. Default keeps them only in <see cref="Recent"/>.</summary>
     public Action<LogLevel, string>? Sink { get; set; }
@@ -25,7 +28,7 @@ public sealed class Log
     {
         if (level == LogLevel.Error) ErrorCount++;
         if (level < MinimumLevel) return;
-        if (recent.Count >= 200) recent.RemoveAt(0);
+        if (recent.Count >= RecentLines) recent.RemoveAt(0);
         recent.Add(message);
         Sink?.Invoke(level, message);
     }

@@ -10,6 +10,7 @@ public sealed class SceneObject
     private readonly List<Component> components = new();
     private bool activeSelf = true;
     private bool activeInHierarchy;
+    private Action<SceneObject>? deferredContents;
 
     internal SceneObject(GameHost host, Scene scene, string name)
     {
@@ -61,8 +62,34 @@ public sealed class SceneObject
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
+        if (value && deferredContents != null)
+        {
+            var fill = deferredContents;
+            deferredContents = null;
+            Fill(fill);
+        }
         activeSelf = value;
         Host.Lifecycle.RefreshActive(this);
+    }
+
+    /// <summary>
+    /// Leaves making this hidden object's contents (its children and components) to <paramref name="fill"/>, run the
+    /// first time the object is switched on: a menu nobody opens costs its scene nothing, at every build. Until then
+    /// the contents are not there, which lookups cannot tell, since they see nothing of a hidden object anyway.
+    /// </summary>
+    public void FillWhenShown(Action<SceneObject> fill)
+    {
+        if (activeSelf) Fill(fill);
+        else deferredContents = fill;
+    }
+
+    private void Fill(Action<SceneObject> fill)
+    {
+        // Made like a builder's objects: they come alive together once the filling is done.
+        Host.Lifecycle.BeginBuild();
+        try { fill(this); }
+        catch (Exception e) { Host.Log.Error($"Filling '{Path}' failed: {FailureText.Describe(e)}"); }
+        finally { Host.Lifecycle.EndBuild(); }
     }
 
     internal void OnParentChanged() => Host.Lifecycle.RefreshActive(this);

@@ -10,11 +10,18 @@ namespace Touchline.Engine.Motion;
 /// </summary>
 public sealed class TweenRunner
 {
-    private readonly List<Tween> active = new();
-    private readonly Stack<Tween> pool = new();
+    // PERF: the tweens a busy scene runs at once are made with the host, so a burst of them in play makes nothing.
+    private const int TypicalTweens = 64;
+
+    private readonly List<Tween> active = new(TypicalTweens);
+    private readonly Stack<Tween> pool = new(TypicalTweens);
     private bool anyDead;
 
-    internal TweenRunner(GameHost host) => Host = host;
+    internal TweenRunner(GameHost host)
+    {
+        Host = host;
+        for (int i = 0; i < TypicalTweens; i++) pool.Push(new Tween());
+    }
 
     internal GameHost Host { get; }
 

@@ -21,6 +21,9 @@ public abstract class Collider : Component
     internal ColliderShape? Shape;
     /// <summary>The collider's own static body when no rigid body carries it.</summary>
     internal Jitter2.Dynamics.RigidBody? StaticBody;
+
+    /// <summary>The static body of a collider that left the world, kept without its shape for when it comes back.</summary>
+    internal Jitter2.Dynamics.RigidBody? ParkedBody;
     internal bool InWorld;
     internal bool GeometryDirty = true;
     internal int SyncedVersion = -1;
@@ -89,6 +92,7 @@ public abstract class Collider : Component
     protected internal sealed override void OnDestroy()
     {
         if (InWorld) Host.Physics.RemoveCollider(this);
+        Host.Physics.ReleaseParkedBody(this);
     }
 
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));

@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     private readonly World world;
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> bodies = new();
+    private readonly Stack<JBody> spareStaticBodies = new();
     private bool attachmentsDirty;
     private bool geometryDirty;
 
@@ -220,8 +221,8 @@ public sealed partial class PhysicsWorld
         c.GeometryDirty = false;
         if (owner == null)
         {
-            var body = world.CreateRigidBody();
-            PrepareBody(body);
+            var body = c.ParkedBody ?? NewStaticBody();
+            c.ParkedBody = null;
             body.Tag = c;
             body.MotionType = MotionType.Static;
             body.Position = c.Transform.Position;
@@ -250,7 +251,9 @@ public sealed partial class PhysicsWorld
         {
             if (c.StaticBody != null)
             {
-                world.Remove(c.StaticBody);
+                // PERF: a collider switched off and on in play (the duel's wall) takes its body back, no new one.
+                c.StaticBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                c.ParkedBody = c.StaticBody;
             }
             else if (c.AttachedRigidBody?.Body is { } body)
             {
@@ -260,6 +263,38 @@ public sealed partial class PhysicsWorld
         }
         c.StaticBody = null;
         c.AttachedRigidBody = null;
+    }
+
+    /// <summary>
+    /// Makes the engine shape and a static body of a collider that is not in play yet (on a hidden object), so that
+    /// showing it in play makes nothing. Nothing of it joins the simulation before the collider does.
+    /// </summary>
+    public void PrepareCollider(Collider c)
+    {
+        if (c.IsDestroyed) return;
+        c.Shape ??= new ColliderShape(c, c.CreateInnerShape());
+        if (!c.InWorld && c.ParkedBody == null) c.ParkedBody = NewStaticBody();
+    }
+
+    private JBody NewStaticBody()
+    {
+        if (spareStaticBodies.Count > 0) return spareStaticBodies.Pop();
+        var body = world.CreateRigidBody();
+        PrepareBody(body);
+        body.MotionType = MotionType.Static;
+        return body;
+    }
+
+    /// <summary>
+    /// A destroyed collider's kept body waits, without a shape, for the next static collider: a scene built again
+    /// (a challenge's next attempt) takes its statics' bodies back instead of making new ones.
+    /// </summary>
+    internal void ReleaseParkedBody(Collider c)
+    {
+        if (c.ParkedBody == null) return;
+        c.ParkedBody.Tag = null;
+        spareStaticBodies.Push(c.ParkedBody);
+        c.ParkedBody = null;
     }
 
     /// <summary>Resizes a collider's shape in place; it leaves and rejoins its body so the engine sees the new size.</summary>

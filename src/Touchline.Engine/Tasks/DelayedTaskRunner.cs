@@ -53,7 +53,7 @@ public sealed class DelayedTaskRunner
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i].Cancelled || !ReferenceEquals(list[i].Owner, owner)) continue;
-            list[i].Cancelled = true;
+            list[i] = list[i] with { Cancelled = true };
             n++;
         }
         return n;
@@ -71,10 +71,20 @@ public sealed class DelayedTaskRunner
         {
             var e = entries[i];
             if (e.Cancelled) { anyDone = true; continue; }
-            if (OwnerGone(e.Owner)) { e.Cancelled = true; anyDone = true; continue; }
+            if (OwnerGone(e.Owner))
+            {
+                entries[i] = e with { Cancelled = true };
+                anyDone = true;
+                continue;
+            }
             e.Remaining -= e.Unscaled ? real : scaled;
-            if (e.Remaining > 0f) continue;
-            e.Cancelled = true;
+            if (e.Remaining > 0f)
+            {
+                entries[i] = e;
+                continue;
+            }
+            // Written back before the call, so the task can cancel its owner's others.
+            entries[i] = e with { Cancelled = true };
             anyDone = true;
             try { e.Action(); }
             catch (Exception ex)
@@ -95,12 +105,9 @@ public sealed class DelayedTaskRunner
     private static bool OwnerGone(object owner) =>
         (owner is Component c && c.IsDestroyed) || (owner is SceneObject o && o.IsDestroyed);
 
-    private sealed class Entry(object owner, Action action, float delay, bool unscaled)
+    // PERF: a struct in the lists, so scheduling in play makes nothing.
+    private record struct Entry(object Owner, Action Action, float Remaining, bool Unscaled)
     {
-        public object Owner { get; } = owner;
-        public Action Action { get; } = action;
-        public float Remaining { get; set; } = delay;
-        public bool Unscaled { get; } = unscaled;
-        public bool Cancelled { get; set; }
+        public bool Cancelled;
     }
 }

@@ -12,10 +12,11 @@ public sealed class UiSystem
 {
     private const int PointerPressId = int.MinValue;
 
-    private readonly List<Canvas> canvases = new();
-    private readonly List<ScreenTexture> screenTextures = new();
-    private readonly List<WorldText> worldTexts = new();
-    private readonly List<WorldSprite> worldSprites = new();
+    // PERF: room for a scene's captions from the start, so one shown in play for the first time grows no list.
+    private readonly List<Canvas> canvases = new(32);
+    private readonly List<ScreenTexture> screenTextures = new(32);
+    private readonly List<WorldText> worldTexts = new(64);
+    private readonly List<WorldSprite> worldSprites = new(64);
     // Sized for a busy screen up front: the first press of play would grow it otherwise.
     private readonly List<UiElement> elements = new(256);
     private readonly List<UiElement> scratchComponents = new(16);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Touchline.Engine.Physics;
 
 namespace Touchline.Game.Challenges;
@@ -46,16 +45,16 @@ public sealed class wall : Component
     {
         if (jumped || !My_ballkick.kick) return;
         jumped = true;
-        StartRoutine(JumpSoon());
+        // PERF: a timed call rather than a routine, so the kick makes nothing; like a routine it ends with the wall hidden.
+        Invoke(nameof(Jump), Show.RangeInclusive(0f, MaxJumpDelay));
     }
 
-    private IEnumerator JumpSoon()
+    protected override void OnDisable()
     {
-        yield return new WaitForSeconds(Show.RangeInclusive(0f, MaxJumpDelay));
-        Jump();
+        if (!SceneObject.ActiveInHierarchy) CancelInvoke(nameof(Jump));
     }
 
-    private void Jump() => player?.GetComponent<Engine.Animation.Animation>()?.Play(JumpClip);
+    public void Jump() => player?.GetComponent<Engine.Animation.Animation>()?.Play(JumpClip);
 
     protected override void OnTriggerExit(Collider other)
     {

@@ -4,7 +4,7 @@ namespace Touchline.Game.Shooting;
 /// How high the computer's shot may fly at one distance from the goal: the middle point's height range
 /// (over the wall) and the end height ranges that go with a low and with a high middle.
 /// </summary>
-public sealed record DataShootAI(
+public readonly record struct DataShootAI(
     float _distance,
     float _yMid_Min,
     float _yEnd_Min_When_Mid_Min,

@@ -24,12 +24,52 @@ public sealed class Goal_Script : Component
     private RigidBody? heldBall;
     private float dragBefore;
 
+    // PERF: the bulging copies of a net's mesh, kept from one build of a scene to the next (the challenges build
+    // theirs for every shot); a net takes one at its start and gives it back when it goes.
+    private static readonly Dictionary<Mesh, Stack<(Mesh Copy, Vector3[] AtRest)>> SpareCopies = new();
+
+    private Mesh? source;
+
     protected override void OnStart()
     {
         if (red?.Mesh == null) return;
-        mesh = red.Mesh.Dynamic ? red.Mesh : red.Mesh.CopyForChanges(red.Mesh.Name + " (bulging)");
+        if (red.Mesh.Dynamic)
+        {
+            mesh = red.Mesh;
+            arrayOriginalVertices = (Vector3[])mesh.Vertices.Clone();
+            return;
+        }
+        source = red.Mesh;
+        (mesh, arrayOriginalVertices) = TakeCopy(source);
         red.Mesh = mesh;
-        arrayOriginalVertices = (Vector3[])mesh.Vertices.Clone();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (source == null || mesh == null) return;
+        lock (SpareCopies)
+        {
+            if (!SpareCopies.TryGetValue(source, out var spare)) SpareCopies[source] = spare = new Stack<(Mesh, Vector3[])>();
+            spare.Push((mesh, arrayOriginalVertices));
+        }
+        source = null;
+    }
+
+    // A copy back from an earlier net is put at rest first: it looks exactly like a new one.
+    private static (Mesh Copy, Vector3[] AtRest) TakeCopy(Mesh from)
+    {
+        lock (SpareCopies)
+        {
+            if (SpareCopies.TryGetValue(from, out var spare) && spare.Count > 0)
+            {
+                var kept = spare.Pop();
+                kept.AtRest.AsSpan().CopyTo(kept.Copy.Vertices);
+                kept.Copy.MarkVerticesChanged();
+                return kept;
+            }
+        }
+        var copy = from.CopyForChanges(from.Name + " (bulging)");
+        return (copy, (Vector3[])copy.Vertices.Clone());
     }
 
     protected override void OnTriggerStay(Collider other)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Touchline.Engine.Animation;
 using Touchline.Game.Challenges;
 
@@ -25,14 +24,20 @@ public sealed class Panelty_kick : Component
 
     protected override void OnStart() => GetComponent<Engine.Animation.Animation>()?.Play(RestClip);
 
+    // PERF: the run-up waits as a timed call, not a routine, so showing the shooter makes nothing. Like a routine
+    // it ends when the shooter is hidden.
     protected override void OnEnable()
     {
-        if (SceneObject.Name == ComputerShooterName) StartRoutine(RunUp());
+        if (SceneObject.Name == ComputerShooterName) Invoke(nameof(RunUp), Random.RangeInclusive(2, 3));
     }
 
-    private IEnumerator RunUp()
+    protected override void OnDisable()
     {
-        yield return new WaitForSeconds(Random.RangeInclusive(2, 3));
+        if (!SceneObject.ActiveInHierarchy) CancelInvoke(nameof(RunUp));
+    }
+
+    public void RunUp()
+    {
         Transform.SetParent(null);
         var clips = GetComponent<Engine.Animation.Animation>();
         // Without the clip there is no kick frame to wait for: the shot goes at once.

@@ -16,6 +16,7 @@ public sealed class ShootAI : Shoot
     public const float FarBend = 32f;
     public const float SlowLineZ = -3f;
     public const int PathSamples = 12;
+    public const string PathMarkerName = "PathPoint";
 
     public static ShootAI? shareAI;
     public static Action<float> EventChangeCurveRange = static _ => { };
@@ -40,7 +41,7 @@ public sealed class ShootAI : Shoot
     public float _difficulty = 0.5f;
     public bool willBeShootByUser = true;
     public Direction _shootDirection = Direction.Both;
-    public List<Vector3> _debugPath = [];
+    public List<Vector3> _debugPath = new(PathSamples);
     // Held for the scene's tuning panel; the plan reads the table.
     public float yEnd = 2.36f, yMiddle = 2.8f, xEnd = 3.5f, yExtra = 0.5f;
     public Ease easeType = Ease.InOutCubic;
@@ -61,7 +62,7 @@ public sealed class ShootAI : Shoot
     private readonly Vector3[] controlPoints = new Vector3[3];
     private readonly Vector3[] samples = new Vector3[PathSamples];
     // PERF: every computer shot's path is written into this one list.
-    private readonly List<Vector3> pathBuffer = new(PathSamples);
+    private readonly List<Vector3> pathBuffer = new(PathSamples + 1);
 
     protected override void Created()
     {
@@ -77,7 +78,15 @@ public sealed class ShootAI : Shoot
         base.Started();
         _isShootByAI = false;
         _multiSelection = GetComponent<MyMultiSelection>();
-        if (_multiSelection != null) _multiSelection._gos = [];
+        if (_multiSelection == null) return;
+        // PERF: a marker for every point a path can have, made now and hidden until a shot uses it.
+        _multiSelection._gos = new List<SceneObject>(PathSamples);
+        for (int i = 0; i < PathSamples; i++)
+        {
+            var marker = SceneObject.Scene.CreateObject(PathMarkerName);
+            marker.SetActive(false);
+            _multiSelection._gos.Add(marker);
+        }
     }
 
     protected override void OnDestroy()
@@ -103,17 +112,17 @@ public sealed class ShootAI : Shoot
         var holder = _multiSelection;
         if (holder == null) return;
         holder.count = _ballPath.Count;
-        // The last shot's markers move to the new path; only missing ones are made, spare ones go.
+        // The last shot's markers move to the new path; only missing ones are made, spare ones hide.
         var markers = holder._gos;
         markers.RemoveAll(static m => m.IsDestroyed);
-        for (int i = markers.Count - 1; i >= _ballPath.Count; i--)
+        for (int i = 0; i < markers.Count; i++)
         {
-            Destroy(markers[i]);
-            markers.RemoveAt(i);
+            bool used = i < _ballPath.Count;
+            if (markers[i].ActiveSelf != used) markers[i].SetActive(used);
         }
         for (int i = 0; i < _ballPath.Count; i++)
         {
-            if (i == markers.Count) markers.Add(SceneObject.Scene.CreateObject("PathPoint"));
+            if (i == markers.Count) markers.Add(SceneObject.Scene.CreateObject(PathMarkerName));
             markers[i].Transform.Position = _ballPath[i];
         }
     }

@@ -95,6 +95,7 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
 
     protected override void OnStart()
     {
+        DuelLogLines.Prepare(maxTurn);
         _curveLevel = _curveLevels[0];
         _difficultyShootLevel = _difficultyShootLevels[0];
         onFinish = EventShootFinish;
@@ -182,7 +183,7 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
             }
             ShowScore();
         }
-        Host.Log.Info($"Shot {_count + 1} ({(_count % 2 == 0 ? "user" : "computer")}): {(isGoal ? "goal " + area : keeperTouched ? "saved" : "missed")}.");
+        Host.Log.Info(DuelLogLines.Shot(_count, isGoal, keeperTouched, area));
         _count++;
         _resultTaken = false;
         Shoot.share?.disableTouch();
@@ -283,7 +284,7 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
     {
         if (textResult != null) textResult.Value = caption;
         result = outcome;
-        Host.Log.Info($"Duel over: user {MyGoal}, computer {AiGoal}: {caption}.");
+        Host.Log.Info(DuelLogLines.Result(MyGoal, AiGoal));
     }
 
     /// <summary>
@@ -297,6 +298,8 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
         panelResult?.SetActive(false);
         Host.Tasks.Cancel(this);
         NextTurn();
+        // After the last shot no next turn put the last kick to rest: the new duel's camera must not follow it.
+        My_ballkick.kick = false;
         Host.Scenes.LoadAsync(Host.Scenes.CurrentName);
     }
 

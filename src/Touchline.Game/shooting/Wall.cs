@@ -37,9 +37,18 @@ public sealed class Wall : Component
     protected override void OnCreate()
     {
         share = this;
-        _bodies = [];
+        // PERF: room for the whole pool, so lining a wall up in play grows no list.
+        _bodies = new List<SceneObject>(_bodiesEditor.Count);
         _isWall = false;
         SetActiveWall(false);
+    }
+
+    // PERF: the players' colliders get their engine shapes now, so a wall that stands up in play makes nothing.
+    protected override void OnStart()
+    {
+        var colliders = new List<Collider>();
+        foreach (var p in _bodiesEditor) p.GetComponentsInChildren(colliders, includeInactive: true);
+        foreach (var c in colliders) Host.Physics.PrepareCollider(c);
     }
 
     protected override void OnDestroy()

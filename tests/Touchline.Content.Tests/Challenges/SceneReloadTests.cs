@@ -1,0 +1,123 @@
+using Touchline.Content;
+using Touchline.Content.Challenges;
+using Touchline.Game;
+using Touchline.Engine.Physics;
+using Touchline.Engine.Prefs;
+using Touchline.Game.Challenges;
+using Touchline.Game.Shooting;
+
+namespace Touchline.Content.Tests.Challenges;
+
+/// <summary>
+/// The reload between shots: the challenges open their scene again after every attempt and the duel's restart
+/// does the same. Parts of a scene are kept from one build to the next (the bodies of its static colliders, the
+/// net's bulging mesh), so these tests hold that nothing a shot did shows in the next attempt.
+/// </summary>
+public sealed class SceneReloadTests
+{
+    public static TheoryData<string> Scenes => new()
+    {
+        TargetsScene.Name,
+        ArcadeScene.Name,
+        SimpleMatchLogic.DuelScene,
+    };
+
+    /// <summary>
+    /// After a shot and a net bulged by the ball, the reloaded scene is a fresh one: every old object is gone, the
+    /// new net hangs at rest, the ball stands still on its spot on the grass (the kept collider bodies hold it up),
+    /// the targets are all in play again, the listeners of the shot's events are those of one scene, and the time
+    /// runs at its normal pace with the same pending calls as after the first build.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_reloaded_scene_shows_nothing_of_the_last_shot(string scene)
+    {
+        var host = NewHost(scene);
+        host.StepFrames(2);
+        var fresh = Observe(host);
+        var restNet = (Vector3[])host.FindObjectOfType<Goal_Script>()!.arrayOriginalVertices.Clone();
+
+        // A shot (the duel: all of its shots), then the net bent round a ball as the reload comes: the challenges'
+        // own loop opens the scene again a second after the decision, the finished duel its restart button.
+        bool duel = scene == SimpleMatchLogic.DuelScene;
+        for (int i = 0; i < 60 * 120 && !ChallengeRestart.ShotDecided && host.MilestoneCount == 0; i++) host.Step(1f / 60f);
+        Assert.True(duel ? host.MilestoneCount == 1 : ChallengeRestart.ShotDecided, "no shot was decided");
+        var oldObjects = host.Scenes.Current.Objects.ToArray();
+        var rules = host.FindObjectOfType<SimpleMatchLogic>();
+        if (duel) rules!.OnClick_RestartGame();
+        for (int i = 0; i < 60 * 5 && !host.FrameBuiltScene; i++)
+        {
+            host.FindObjectOfType<Goal_Script>()!.Bulge(new Vector3(0f, 1.2f, 1.5f));
+            host.Step(1f / 60f);
+        }
+        Assert.True(host.FrameBuiltScene, "the scene was not opened again");
+        host.StepFrames(1);
+        Assert.All(oldObjects, o => Assert.True(o.IsDestroyed, $"'{o.Path}' outlived the reload"));
+        var net = host.FindObjectOfType<Goal_Script>()!;
+        Assert.Equal(restNet, net.red!.Mesh!.Vertices);
+        Assert.Equal(fresh, Observe(host));
+
+        host.StepFrames(30);
+        var ball = Shoot.share!;
+        Assert.True(ball._ball!.Velocity.Length() < 0.05f, $"the ball moves at {ball._ball.Velocity} on its spot");
+        Assert.InRange(ball.Transform.Position.Y, 0.05f, 0.3f);
+        var beside = ball.Transform.Position + new Vector3(0.6f, 1f, 0f);
+        Assert.True(host.Physics.Raycast(beside, -Vector3.UnitY, 2f, out var below) && below.Collider is BoxCollider,
+            "no ground beside the ball");
+    }
+
+    /// <summary>
+    /// A scene opened again after a few earlier builds (every attempt of a challenge, a duel's restart) makes only
+    /// its objects: the net's bulging mesh and the bodies of its static colliders come back from the earlier build,
+    /// and the pause menu nobody opened is not made at all. The bounds sit a little above what the builds make now
+    /// (targets about 112 KB, the arcade 196 KB, the duel 327 KB, against 208, 306 and 412 KB when every build made
+    /// all of its own).
+    /// </summary>
+    [Theory]
+    [InlineData("targets", 128)]
+    [InlineData("Arcade", 216)]
+    [InlineData(SimpleMatchLogic.DuelScene, 352)]
+    public void A_scene_opened_again_makes_only_its_objects(string scene, int boundKb)
+    {
+        var host = NewHost(scene);
+        host.StepFrames(2);
+        long bytes = 0;
+        for (int build = 0; build < 4; build++)
+        {
+            host.StepFrames(10);
+            host.Scenes.Reload();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(1f / 60f);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(host.FrameBuiltScene);
+        }
+        Assert.True(bytes <= boundKb * 1024L, $"opening {scene} again made {bytes / 1024.0:F1} KB");
+    }
+
+    // What a fresh attempt shows two frames after its scene was built, as far as a shot could change it.
+    private static string Observe(GameHost host)
+    {
+        var targets = host.FindObjectsOfType<Targets>();
+        return string.Join(' ',
+            $"time={host.Time.TimeScale}",
+            $"finish={GoalDetermine.EventFinishShoot?.GetInvocationList().Length ?? 0}",
+            $"shoot={Shoot.EventShoot?.GetInvocationList().Length ?? 0}",
+            $"timed={host.TimedCalls.Count}",
+            $"tasks={host.Tasks.Count}",
+            $"routines={host.Routines.Count}",
+            $"tweens={host.Tweens.ActiveCount}",
+            $"targets={targets.Count}",
+            $"inplay={targets.Count(t => t.SceneObject.CompareTag(Tags.Target) && !t.targethit)}",
+            $"decided={ChallengeRestart.ShotDecided}");
+    }
+
+    // The challenges' own loop and the duel keep their run's totals in statics: a fresh host starts from none.
+    private static GameHost NewHost(string scene)
+    {
+        GameStatics.ResetAll();
+        var host = new GameHost(new GameHostOptions { Seed = 2, Autoplay = true, Prefs = new MemoryPreferenceStore() });
+        GameContent.Register(host);
+        host.Scenes.Load(scene);
+        return host;
+    }
+}
