@@ -259,6 +259,12 @@ internal sealed unsafe partial class SceneRenderer
         else DrawMeshRenderer((MeshRenderer)r, batched);
     }
 
+    // PERF: a flat plane in one light shades the same across it but for the fog, which changes slowly with distance:
+    // four cells a side show it within a shade or two of the plane's ten, for a sixth of the triangles, each of
+    // which the rasteriser's front end sorts into every tile it crosses on this thread.
+    private static readonly HostMesh FinePlane = PrimitiveMeshes.Get(PrimitiveType.Plane);
+    private static readonly HostMesh CoarsePlane = PrimitiveMeshes.Plane(4, "CoarsePlane");
+
     /// <summary>Meshes up to this many vertices join the batch when their surface allows it.</summary>
     private const int BatchedMeshVertices = 1024;
 
@@ -272,7 +278,7 @@ internal sealed unsafe partial class SceneRenderer
         // this thread for a fraction of that and sent with the figures' limbs.
         if (batched && m.MainTexture == null && !RaylibFrame.IsUnlit(m) && !mesh.DoubleSided && mesh.Vertices.Length <= BatchedMeshVertices)
         {
-            AddToBatch(mesh, mr.Transform.LocalToWorld, RaylibFrame.SurfaceColor(m));
+            AddToBatch(ReferenceEquals(mesh, FinePlane) ? CoarsePlane : mesh, mr.Transform.LocalToWorld, RaylibFrame.SurfaceColor(m));
             return;
         }
         DrawMesh(mesh, mr.Transform.LocalToWorld, m);
