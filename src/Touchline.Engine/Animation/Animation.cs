@@ -306,9 +306,18 @@ public sealed class Animation : Component
             if (!s.Enabled || s.Clip.Pose == null) continue;
             float w = s.Weight;
             if (w <= 0f) continue;
-            scratch!.Reset();
-            s.Clip.Pose(s.SampleTime, scratch);
-            result!.Accumulate(scratch, w, total);
+            if (total <= 0f)
+            {
+                // The first clip's pose is taken as it is: written straight into the result, not copied there.
+                result!.Reset();
+                s.Clip.Pose(s.SampleTime, result);
+            }
+            else
+            {
+                scratch!.Reset();
+                s.Clip.Pose(s.SampleTime, scratch);
+                result!.Accumulate(scratch, w, total);
+            }
             total += w;
         }
         if (total > 0f) rig!.Apply(result!);

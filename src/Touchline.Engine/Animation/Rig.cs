@@ -39,7 +39,7 @@ public sealed class Rig
         return -1;
     }
 
-    /// <summary>Writes a pose to the bones, then marks the moved bones' subtrees once for the whole pose.</summary>
+    /// <summary>Writes a pose to the bones, then marks the moved bones once for the whole pose.</summary>
     public void Apply(Pose pose)
     {
         var moved = changed;
@@ -50,10 +50,9 @@ public sealed class Rig
             any |= moved[i];
         }
         if (!any) return;
-        int pass = Transform.NewMarkPass();
         for (int i = 0; i < Bones.Length; i++)
         {
-            if (moved[i]) Bones[i].MarkDirtyInPass(pass);
+            if (moved[i]) Bones[i].MarkDirty();
         }
     }
 }

@@ -37,7 +37,12 @@ public abstract class Component
         }
     }
 
-    internal void RefreshRuns() => Runs = enabled && state == ComponentState.Started && SceneObject.ActiveInHierarchy;
+    internal void RefreshRuns()
+    {
+        bool live = enabled && SceneObject.ActiveInHierarchy;
+        Runs = live && state == ComponentState.Started;
+        if (live && state == ComponentState.Created) Host.Lifecycle.StartsDue = true;
+    }
 
     public string Name => SceneObject.Name;
     public string Tag { get => SceneObject.Tag; set => SceneObject.Tag = value; }

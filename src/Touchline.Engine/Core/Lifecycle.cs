@@ -23,6 +23,12 @@ public sealed class Lifecycle
     private int buildDepth;
     private bool listsDirty;
 
+    /// <summary>
+    /// Set when a component may have become ready to start (registered, created, enabled or activated); until
+    /// then the frame does not walk the components still waiting on a disabled flag or an inactive object.
+    /// </summary>
+    internal bool StartsDue = true;
+
     internal Lifecycle(GameHost host) => this.host = host;
 
     public bool IsBuilding => buildDepth > 0;
@@ -90,6 +96,7 @@ public sealed class Lifecycle
     private void PlaceRegistered()
     {
         if (placing.Count == 0) return;
+        StartsDue = true;
         for (int i = 0; i < placing.Count; i++)
         {
             var c = placing[i];
@@ -192,6 +199,8 @@ public sealed class Lifecycle
     internal void RunStarts()
     {
         PlaceRegistered();
+        if (!StartsDue) return;
+        StartsDue = false;
         int count = pendingStart.Count;
         bool any = false;
         for (int i = 0; i < count; i++)

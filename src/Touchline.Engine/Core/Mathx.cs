@@ -22,10 +22,12 @@ public static class Mathx
     /// <summary>Rotation of <paramref name="degrees"/> about <paramref name="axis"/>, positive turning clockwise when looking along the axis.</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis)
     {
-        if (axis.LengthSquared() < Epsilon) return Quaternion.Identity;
+        float lengthSquared = axis.LengthSquared();
+        if (lengthSquared < Epsilon) return Quaternion.Identity;
         // The quaternion numbers are the same in either handedness; reading z as forward makes a
-        // positive turn about y carry +z towards +x.
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Deg2Rad);
+        // positive turn about y carry +z towards +x. A unit axis (the poses' right, up and forward) is
+        // already what normalising it would give, to the last bit.
+        return Quaternion.CreateFromAxisAngle(lengthSquared == 1f ? axis : Vector3.Normalize(axis), degrees * Deg2Rad);
     }
 
     /// <summary>Euler angles in degrees, applied z first, then x, then y (each a left-handed turn about the world axis).</summary>
@@ -59,23 +61,33 @@ public static class Mathx
         var f = Vector3.Transform(Forward, q);
         var u = Vector3.Transform(Up, q);
         var r = Vector3.Transform(Right, q);
-        float sinX = -f.Y;
-        sinX = Math.Clamp(sinX, -1f, 1f);
+        float sinX = PitchSine(f);
         float x = MathF.Asin(sinX);
-        float y, z;
-        if (MathF.Abs(sinX) < 0.99999f)
-        {
-            y = MathF.Atan2(f.X, f.Z);
-            z = MathF.Atan2(r.Y, u.Y);
-        }
-        else
-        {
-            // Gimbal lock: put everything in y.
-            y = MathF.Atan2(-r.Z, r.X);
-            z = 0;
-        }
+        float y = YawRadians(f, r, sinX);
+        // Gimbal lock puts everything in y.
+        float z = MathF.Abs(sinX) < GimbalLock ? MathF.Atan2(r.Y, u.Y) : 0f;
         return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));
     }
+
+    /// <summary>
+    /// The y of <see cref="ToEuler"/> alone, to the last bit: the heading of a footballer kept upright each frame
+    /// needs no pitch or roll.
+    /// </summary>
+    public static float Yaw(Quaternion q)
+    {
+        q = Quaternion.Normalize(q);
+        var f = Vector3.Transform(Forward, q);
+        float sinX = PitchSine(f);
+        var r = MathF.Abs(sinX) < GimbalLock ? default : Vector3.Transform(Right, q);
+        return Wrap360(YawRadians(f, r, sinX) * Rad2Deg);
+    }
+
+    private const float GimbalLock = 0.99999f;
+
+    private static float PitchSine(Vector3 forward) => Math.Clamp(-forward.Y, -1f, 1f);
+
+    private static float YawRadians(Vector3 forward, Vector3 right, float sinX) =>
+        MathF.Abs(sinX) < GimbalLock ? MathF.Atan2(forward.X, forward.Z) : MathF.Atan2(-right.Z, right.X);
 
     public static float Wrap360(float degrees)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Touchline.Engine.Core;
 
@@ -14,13 +15,12 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Transform? parent;
 
+    // A dirty transform's descendants are all dirty too, so marking stops at the first one already marked.
     private bool worldDirty = true;
     private Vector3 worldPosition;
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
     private int version;
-    private int markedInPass;
-    private static int lastPass;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -31,8 +31,14 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform Root => parent == null ? this : parent.Root;
 
-    /// <summary>Grows whenever the world pose may have changed; physics and renderers use it to skip work.</summary>
-    public int Version => version;
+    /// <summary>
+    /// Grows whenever the world pose may have changed; physics and renderers use it to skip work. It moves on
+    /// when a changed world pose is brought up to date, so any number of changes in between count once.
+    /// </summary>
+    public int Version
+    {
+        get { Refresh(); return version; }
+    }
 
     public Transform GetChild(int index) => children[index];
 
@@ -280,20 +286,14 @@ public sealed class Transform
 
     internal void MarkDirty()
     {
-        version++;
-        if (worldDirty) { MarkChildrenDirty(); return; }
+        if (worldDirty) return;
         worldDirty = true;
-        MarkChildrenDirty();
-    }
-
-    private void MarkChildrenDirty()
-    {
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     /// <summary>
     /// Sets the local position and rotation without marking anything; the caller marks the changed transforms
-    /// with <see cref="MarkDirtyInPass"/> afterwards. True when either value changed.
+    /// with <see cref="MarkDirty"/> afterwards. True when either value changed.
     /// </summary>
     internal bool SetLocalPoseSilently(Vector3 position, Quaternion rotation)
     {
@@ -303,25 +303,15 @@ public sealed class Transform
         return changed;
     }
 
-    /// <summary>A fresh pass number for <see cref="MarkDirtyInPass"/> (hosts may run on several threads in tests).</summary>
-    internal static int NewMarkPass() => Interlocked.Increment(ref lastPass);
-
-    /// <summary>
-    /// Marks this subtree as <see cref="MarkDirty"/> does, but skips transforms already marked in the same pass:
-    /// a pose that moves a bone and its children walks each transform once.
-    /// </summary>
-    internal void MarkDirtyInPass(int pass)
-    {
-        if (markedInPass == pass) return;
-        markedInPass = pass;
-        version++;
-        worldDirty = true;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirtyInPass(pass);
-    }
-
+    // PERF: most reads find the pose up to date; only the test is inlined into them.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        if (!worldDirty) return;
+        if (worldDirty) Recompute();
+    }
+
+    private void Recompute()
+    {
         if (parent == null)
         {
             worldPosition = localPosition;
@@ -336,5 +326,6 @@ public sealed class Transform
             lossyScale = parent.lossyScale * localScale;
         }
         worldDirty = false;
+        version++;
     }
 }

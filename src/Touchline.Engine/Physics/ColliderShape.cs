@@ -15,4 +15,7 @@ internal sealed class ColliderShape : TransformedShape
 
     public Collider Collider { get; }
     public RigidBodyShape Inner { get; }
+
+    /// <summary>Moves on whenever the inner shape is sized or the shape placed on its body again.</summary>
+    public int Revision;
 }

@@ -19,7 +19,8 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactPair> endedPairs = new();
     private readonly Stack<ContactPair> pairPool = new();
     private readonly List<(ContactPair Pair, ContactPhase Phase)> pendingEvents = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<ColliderShape> candidates = new();
+    private readonly TouchMemo[] touchMemos = new TouchMemo[TouchMemo.Slots];
     // Pairs from this index on in activePairs began since the last dispatch.
     private int newPairsFrom;
 
@@ -119,7 +120,8 @@ public sealed partial class PhysicsWorld
                 QueryAround(mine, body);
                 for (int c = 0; c < candidates.Count; c++)
                 {
-                    if (candidates[c] is not ColliderShape other || other.RigidBody == body) continue;
+                    var other = candidates[c];
+                    if (other.RigidBody == body) continue;
                     if (mine.Collider.IsTrigger || other.Collider.IsTrigger) ObserveTrigger(mine, other, body);
                     else if (kinematic) ObserveKinematicTouch(mine, other, body);
                 }
@@ -140,14 +142,14 @@ public sealed partial class PhysicsWorld
         if (length < 1e-5f) return;
         float r = rb.SweepRadius;
         var box = new JBoundingBox(Vector3.Min(rb.SweepStart, end) - new Vector3(r), Vector3.Max(rb.SweepStart, end) + new Vector3(r));
-        candidates.Clear();
-        world.DynamicTree.Query(candidates, box);
+        Query(box);
         var capsule = SupportPrimitives.CreateCapsule(r, length * 0.5f);
         JQuaternion turn = Transform.FromToRotation(Vector3.UnitY, path / length);
         JVector middle = (rb.SweepStart + end) * 0.5f;
         for (int i = 0; i < candidates.Count; i++)
         {
-            if (candidates[i] is not ColliderShape other || !other.Collider.IsTrigger || other.RigidBody == body) continue;
+            var other = candidates[i];
+            if (!other.Collider.IsTrigger || other.RigidBody == body) continue;
             var ob = other.RigidBody;
             JQuaternion qb = ob.Orientation;
             JVector pb = ob.Position;
@@ -164,7 +166,7 @@ public sealed partial class PhysicsWorld
         if (other.Inner is BoxShape box && BoxClearance.IsClear(mine, body, other, box, ob)) return;
         JVector pa = body.Position, pb = ob.Position;
         JQuaternion qa = body.Orientation, qb = ob.Orientation;
-        if (!NarrowPhase.MprEpa(mine, other, qa, qb, pa, pb, out var pointA, out var pointB, out var normal, out float depth)) return;
+        if (!TouchMemo.Test(touchMemos, mine, other, qa, qb, pa, pb, out var pointA, out var pointB, out var normal, out float depth)) return;
         var p = Touch(mine.Collider, other.Collider, false);
         // The narrow phase's normal points from the first shape towards the second.
         AddContact(p, other.Collider, ((Vector3)pointA + (Vector3)pointB) * 0.5f, normal, -depth);
@@ -173,11 +175,22 @@ public sealed partial class PhysicsWorld
     private void ObserveTrigger(ColliderShape mine, ColliderShape other, JBody body)
     {
         var ob = other.RigidBody;
-        // Between two rigid bodies the pair is seen from both sides: test it once.
-        if (ob.Tag is RigidBody && triggerPairs.TryGetValue(PairKey(mine.Collider, other.Collider), out var seen) && seen.LastStep == StepCount) return;
-        JVector pa = body.Position, pb = ob.Position;
-        JQuaternion qa = body.Orientation, qb = ob.Orientation;
-        if (!NarrowPhase.Overlap(mine, other, qa, qb, pa, pb)) return;
+        // Between two rigid bodies the pair is seen from both sides: the one with the smaller collider id tests it.
+        if (ob.Tag is RigidBody && other.Collider.Id < mine.Collider.Id) return;
+        // A box (a line, a goal mouth, the ground) is settled by its faces when it can be: clear of the other
+        // shape, or holding a point of it deep inside.
+        var box = other.Inner as BoxShape;
+        var myBox = mine.Inner as BoxShape;
+        if (box != null && BoxClearance.IsClear(mine, body, other, box, ob)) return;
+        if (myBox != null && BoxClearance.IsClear(other, ob, mine, myBox, body)) return;
+        bool overlaps = (box != null && BoxContainment.HoldsPointOf(mine, body, other, box, ob))
+            || (myBox != null && BoxContainment.HoldsPointOf(other, ob, mine, myBox, body));
+        if (!overlaps)
+        {
+            JVector pa = body.Position, pb = ob.Position;
+            JQuaternion qa = body.Orientation, qb = ob.Orientation;
+            if (!NarrowPhase.Overlap(mine, other, qa, qb, pa, pb)) return;
+        }
         Touch(mine.Collider, other.Collider, true);
     }
 
@@ -186,11 +199,18 @@ public sealed partial class PhysicsWorld
 
     private void QueryAround(ColliderShape shape, JBody body)
     {
-        candidates.Clear();
         JQuaternion q = body.Orientation;
         JVector p = body.Position;
         shape.CalculateBoundingBox(q, p, out var box);
-        world.DynamicTree.Query(candidates, box);
+        Query(box);
+    }
+
+    /// <summary>The collider shapes whose boxes in the engine's tree overlap <paramref name="box"/>, into <see cref="candidates"/>.</summary>
+    private void Query(in JBoundingBox box)
+    {
+        candidates.Clear();
+        var sink = new ShapeSink(candidates);
+        world.DynamicTree.Query(ref sink, box);
     }
 
     /// <summary>A collider left physics: its pairs end, and their exits go out with the next dispatch.</summary>

@@ -36,8 +36,13 @@ public sealed partial class PhysicsWorld
             // hash seeded afresh in every process: the same seed would play a different match in each run.
             SolveMode = SolveMode.Deterministic,
         };
+        // The engine reinserts a few leaves of its tree every step to keep it balanced; ours holds a few dozen
+        // shapes, and which pairs it finds does not depend on the tree's shape.
+        world.DynamicTree.EnableAutomaticOptimization = false;
         WarmUp();
-        world.NarrowPhaseFilter = new ContactFilter(this);
+        var filter = new ContactFilter(this);
+        world.NarrowPhaseFilter = filter;
+        world.BroadPhaseFilter = filter;
         EnginePairTable.Shrink(world.DynamicTree, host.Log);
         rayPre = RayPreFilter;
         rayPost = RayPostFilter;
@@ -338,6 +343,7 @@ public sealed partial class PhysicsWorld
         }
         shape.Translation = offset;
         shape.Transformation = JMatrix.CreateFromQuaternion(turn);
+        shape.Revision++;
     }
 
     private static void ApplyMaterial(JBody body, Collider c)

@@ -94,19 +94,24 @@ public sealed class ParticleEffect : Renderer
     protected internal override void Update()
     {
         float dt = Host.Time.DeltaTime;
+        // PERF: what every particle shares this frame is worked out once.
+        float lift = Lift * dt;
+        float keep = MathF.Max(0f, 1f - 1.5f * dt);
+        float startSize = StartSize, endSize = EndSize;
+        var all = particles;
         for (int i = count - 1; i >= 0; i--)
         {
-            ref var p = ref particles[i];
+            ref var p = ref all[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
-                particles[i] = particles[--count];
+                all[i] = all[--count];
                 continue;
             }
-            p.Velocity.Y += Lift * dt;
-            p.Velocity *= MathF.Max(0f, 1f - 1.5f * dt);
+            p.Velocity.Y += lift;
+            p.Velocity *= keep;
             p.Position += p.Velocity * dt;
-            p.Size = Mathx.LerpUnclamped(StartSize, EndSize, p.Age01);
+            p.Size = Mathx.LerpUnclamped(startSize, endSize, p.Age01);
         }
 
         if (!IsPlaying) return;

@@ -321,7 +321,7 @@ public sealed partial class GoalKeeperr : Component
         var p = Transform.Position;
         p.Y = altura;
         Transform.Position = p;
-        Transform.Rotation = Mathx.Euler(0f, Transform.EulerAngles.Y, 0f);
+        Transform.Rotation = Mathx.Euler(0f, Mathx.Yaw(Transform.Rotation), 0f);
     }
 
     /// <summary>

@@ -200,7 +200,7 @@ public sealed partial class Player : Component
         }
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, altura, p.Z);
-        Transform.Rotation = Mathx.Euler(0f, Transform.EulerAngles.Y, 0f);
+        Transform.Rotation = Mathx.Euler(0f, Mathx.Yaw(Transform.Rotation), 0f);
     }
 
     /// <summary>Depth-first, pre-order search below <paramref name="current"/> for an object called <paramref name="name"/>.</summary>

@@ -104,6 +104,28 @@ public class LifecycleTests
         Assert.Equal(["a:Create", "a:Enable", "a:Start", "a:Update", "a:Late"], journal);
     }
 
+    /// <summary>
+    /// The frame only looks at the components waiting to start after something may have released one; a child
+    /// whose parent is switched on, a long while after the scene began, must still start in that frame.
+    /// </summary>
+    [Fact]
+    public void Component_under_an_inactive_parent_starts_in_the_frame_the_parent_is_switched_on()
+    {
+        SceneObject? parent = null;
+        var host = TestHost.With(s =>
+        {
+            parent = s.CreateObject("Panel");
+            s.CreateObject("Child", parent.Transform).AddRecorder(journal, "c", frameSteps: true);
+            parent.SetActive(false);
+        });
+        host.StepFrames(5);
+        Assert.Empty(journal);
+
+        parent!.SetActive(true);
+        host.Step(TestHost.Frame);
+        Assert.Equal(["c:Create", "c:Enable", "c:Start", "c:Update", "c:Late"], journal);
+    }
+
     [Fact]
     public void Destroy_waits_for_the_end_of_the_frame_and_takes_the_children()
     {

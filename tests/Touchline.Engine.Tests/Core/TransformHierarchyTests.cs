@@ -20,6 +20,21 @@ public class TransformHierarchyTests
         return (host, p, p.Find("Child")!);
     }
 
+    // An arm, a hand one metre along it and a prop held one metre above the hand.
+    private static (Transform Arm, Transform Hand, Transform Prop) ArmHandProp()
+    {
+        var host = TestHost.With(s =>
+        {
+            var arm = s.CreateObject("Arm");
+            var hand = s.CreateObject("Hand", arm.Transform, new Vector3(0, 0, 1));
+            s.CreateObject("Prop", hand.Transform, new Vector3(0, 1, 0));
+        });
+        host.Step(TestHost.Frame);
+        var arm = host.Find("Arm")!.Transform;
+        var hand = arm.Find("Hand")!;
+        return (arm, hand, hand.Find("Prop")!);
+    }
+
     private static void Near(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
@@ -32,16 +47,7 @@ public class TransformHierarchyTests
     [Fact]
     public void Rig_pose_moves_bones_listed_child_first_and_what_they_carry()
     {
-        var host = TestHost.With(s =>
-        {
-            var arm = s.CreateObject("Arm");
-            var hand = s.CreateObject("Hand", arm.Transform, new Vector3(0, 0, 1));
-            s.CreateObject("Prop", hand.Transform, new Vector3(0, 1, 0));
-        });
-        host.Step(TestHost.Frame);
-        var arm = host.Find("Arm")!.Transform;
-        var hand = arm.Find("Hand")!;
-        var prop = hand.Find("Prop")!;
+        var (arm, hand, prop) = ArmHandProp();
         Near(new Vector3(0, 1, 1), prop.Position);
         int propVersion = prop.Version;
 
@@ -58,6 +64,35 @@ public class TransformHierarchyTests
         pose.Positions[0] = new Vector3(0, 0, 3);
         rig.Apply(pose);
         Near(new Vector3(3, 1, 0), prop.Position);
+    }
+
+    /// <summary>
+    /// Marking stops at a transform that is already dirty, since everything below it is dirty too. Physics keeps
+    /// a collider's version and skips the collider while it stays the same, and nobody may have read the prop's
+    /// pose in between: every change above it must still move the version it reads next, and a reading with no
+    /// change in between must keep it.
+    /// </summary>
+    [Fact]
+    public void Every_change_above_a_transform_moves_the_version_its_next_reader_sees()
+    {
+        var (arm, hand, prop) = ArmHandProp();
+
+        int seen = prop.Version;
+        for (int i = 1; i <= 3; i++)
+        {
+            // The hand is read between changes (as a renderer would) and the prop is not.
+            arm.Position = new Vector3(i, 0, 0);
+            Near(new Vector3(i, 0, 1), hand.Position);
+            arm.Position = new Vector3(i, 0, 0.5f);
+            Assert.NotEqual(seen, prop.Version);
+            seen = prop.Version;
+        }
+        Assert.Equal(seen, prop.Version);
+
+        hand.LocalPosition = new Vector3(0, 0, 2);
+        arm.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        Assert.NotEqual(seen, prop.Version);
+        Near(new Vector3(5, 1, 0.5f), prop.Position);
     }
 
     [Fact]

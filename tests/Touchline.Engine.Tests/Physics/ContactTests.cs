@@ -157,6 +157,31 @@ public class ContactTests
         Assert.Equal(touches ? 1 : 0, log.Count("CollisionEnter box"));
     }
 
+    /// <summary>
+    /// A kinematic collider that keeps still against the same box gets its last answer again instead of a new
+    /// full test. A capsule slimmed and widened again in place (a footballer's capsule changes with the ball at
+    /// its feet) must still part from the box and touch it again. It stands off a vertical edge, where no face of
+    /// the box clears it either way.
+    /// </summary>
+    [Fact]
+    public void Still_capsule_resized_in_place_parts_from_a_box_and_touches_it_again()
+    {
+        var f = new PhysicsFixture();
+        f.Box("box", Vector3.Zero, Vector3.One);
+        var mover = f.Capsule("mover", new Vector3(0.65f, 0, 0.65f));
+        var capsule = mover.GetComponent<CapsuleCollider>()!;
+        var log = mover.AddComponent<ContactLog>();
+        f.Steps(3);
+        Assert.Equal(["CollisionEnter box", "CollisionStay box", "CollisionStay box"], log.Lines);
+
+        log.Lines.Clear();
+        capsule.Radius = 0.2f;
+        f.Steps(2);
+        capsule.Radius = 0.3f;
+        f.Steps(2);
+        Assert.Equal(["CollisionExit box", "CollisionEnter box", "CollisionStay box"], log.Lines);
+    }
+
     [Fact]
     public void Capsule_laid_along_x_at_run_time_touches_what_it_now_covers()
     {
@@ -221,6 +246,67 @@ public class ContactTests
 
         Assert.True(ball.Transform.Position.X > 2f);
         Assert.Equal(["TriggerEnter ball", "TriggerExit ball"], log.Lines);
+    }
+
+    /// <summary>
+    /// A trigger pair of two bodies is tested once a step, from one side, and a box whose face clears the other
+    /// shape is not tested at all. A keeper's dive volume sunk into the ground, a footballer running through it
+    /// and a post just beside it: the ground and the runner are heard every step they overlap, both ways, the
+    /// post never.
+    /// </summary>
+    [Fact]
+    public void Kinematic_volume_hears_the_ground_and_a_runner_it_overlaps_and_not_a_post_beside_it()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var keeper = f.Capsule("keeper", new Vector3(0, 0.9f, 0));
+        var dive = f.Object("dive", Vector3.Zero);
+        dive.Transform.SetParent(keeper.Transform, false);
+        dive.Transform.LocalPosition = new Vector3(0, -0.6f, 0);
+        var volume = dive.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(3, 1, 1);
+        volume.IsTrigger = true;
+        var diveLog = dive.AddComponent<ContactLog>();
+        var postLog = f.Box("post", new Vector3(1.8f, 1, 0), new Vector3(0.2f, 2, 0.2f)).AddComponent<ContactLog>();
+        var runner = f.Capsule("runner", new Vector3(1, 0.9f, -3));
+        var runnerLog = runner.AddComponent<ContactLog>();
+
+        const int steps = 60;
+        for (int i = 0; i < steps; i++)
+        {
+            runner.Transform.Position += new Vector3(0, 0, 0.1f);
+            f.Steps(1);
+        }
+
+        Assert.Equal(1, diveLog.Count("TriggerEnter ground"));
+        Assert.Equal(steps - 1, diveLog.Count("TriggerStay ground"));
+        foreach (var (log, other) in new[] { (diveLog, "runner"), (runnerLog, "dive") })
+        {
+            Assert.Equal(1, log.Count("TriggerEnter " + other));
+            Assert.Equal(1, log.Count("TriggerExit " + other));
+            // 1.6 m of overlap at 0.1 m a step.
+            Assert.InRange(log.Count("TriggerStay " + other), 14, 17);
+        }
+        Assert.DoesNotContain(diveLog.Lines, l => l.EndsWith(" post", StringComparison.Ordinal));
+        Assert.Empty(postLog.Lines);
+    }
+
+    /// <summary>
+    /// Beside a vertical edge of a trigger box no face clears a capsule, so whether they overlap takes either a
+    /// point of the capsule deep inside the box or the full test: off the edge by more than its radius it is
+    /// outside, nearer it is inside, and with its axis in the box it is deep inside.
+    /// </summary>
+    [Theory]
+    [InlineData(0.75f, false)]
+    [InlineData(0.65f, true)]
+    [InlineData(0.3f, true)]
+    public void Capsule_beside_a_trigger_box_edge_overlaps_only_within_its_radius(float offset, bool overlaps)
+    {
+        var f = new PhysicsFixture();
+        var volumeLog = f.Box("volume", Vector3.Zero, Vector3.One, trigger: true).AddComponent<ContactLog>();
+        f.Capsule("mover", new Vector3(offset, 0, offset));
+        f.Steps(2);
+        Assert.Equal(overlaps ? 1 : 0, volumeLog.Count("TriggerEnter mover"));
     }
 
     [Fact]

@@ -1,0 +1,59 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Touchline.Engine.Physics;
+
+/// <summary>
+/// A cheap test before the full convex overlap test against a box: when the other shape's centre, or its
+/// farthest point along one of the box's axes, lies inside the box by more than <see cref="Margin"/> on every
+/// axis, the two overlap at least that deep and the full test could only agree. A keeper's dive volume stands
+/// in its goal and sinks into the ground, so most of its trigger tests end here.
+/// </summary>
+internal static class BoxContainment
+{
+    /// <summary>Depth inside every face that leaves no doubt (the full test's own tolerance is far finer).</summary>
+    public const float Margin = 1e-3f;
+
+    /// <summary>True when a point of <paramref name="shape"/> lies well inside <paramref name="box"/>.</summary>
+    public static bool HoldsPointOf(ColliderShape shape, JBody body, ColliderShape box, BoxShape boxShape, JBody boxBody)
+    {
+        JQuaternion bodyTurn = body.Orientation, boxTurn = boxBody.Orientation;
+        JVector bodyPos = body.Position;
+        var frame = new Frame(boxBody.Position + JVector.Transform(box.Translation, boxTurn), boxTurn, box.Transformation, boxShape.Size * 0.5f);
+        if (frame.HoldsDeep(bodyPos + JVector.Transform(shape.Translation, bodyTurn))) return true;
+        return frame.HoldsFarthest(shape, bodyTurn, bodyPos, frame.X) || frame.HoldsFarthest(shape, bodyTurn, bodyPos, frame.Y)
+            || frame.HoldsFarthest(shape, bodyTurn, bodyPos, frame.Z);
+    }
+
+    private readonly struct Frame
+    {
+        public readonly JVector Centre, X, Y, Z, Half;
+
+        public Frame(in JVector centre, in JQuaternion turn, in JMatrix axes, in JVector half)
+        {
+            Centre = centre;
+            X = JVector.Transform(JVector.Transform(JVector.UnitX, axes), turn);
+            Y = JVector.Transform(JVector.Transform(JVector.UnitY, axes), turn);
+            Z = JVector.Transform(JVector.Transform(JVector.UnitZ, axes), turn);
+            Half = half - new JVector(Margin);
+        }
+
+        public bool HoldsDeep(in JVector point)
+        {
+            JVector d = point - Centre;
+            return MathF.Abs(JVector.Dot(d, X)) < Half.X && MathF.Abs(JVector.Dot(d, Y)) < Half.Y && MathF.Abs(JVector.Dot(d, Z)) < Half.Z;
+        }
+
+        // The shape's extreme points both ways along one of the box's axes.
+        public bool HoldsFarthest(ColliderShape shape, in JQuaternion bodyTurn, in JVector bodyPos, in JVector axis)
+        {
+            JVector local = JVector.ConjugatedTransform(axis, bodyTurn);
+            shape.SupportMap(local, out var far);
+            if (HoldsDeep(bodyPos + JVector.Transform(far, bodyTurn))) return true;
+            JVector back = -local;
+            shape.SupportMap(back, out var near);
+            return HoldsDeep(bodyPos + JVector.Transform(near, bodyTurn));
+        }
+    }
+}
