@@ -69,7 +69,7 @@ public static class BenchRunner
         long lastCompile = now;
         for (int i = 0; ; i++)
         {
-            suite.Frame();
+            suite.WarmupFrame();
             now = Stopwatch.GetTimestamp();
             long count = JitInfo.GetCompiledMethodCount();
             if (count != compiled) { compiled = count; lastCompile = now; }

@@ -21,6 +21,12 @@ public abstract class BenchSuite : Measurement
 
     public abstract void Frame();
 
+    /// <summary>
+    /// One frame of the warm-up. The warm-up lasts a span of wall time, so it runs a different number of frames
+    /// from run to run: a suite whose measured run starts afresh in the same host after it does no play here.
+    /// </summary>
+    public virtual void WarmupFrame() => Frame();
+
     /// <summary>True when the measured run has reached its natural end before <see cref="Frames"/> (a match at full time).</summary>
     public virtual bool Finished => false;
 

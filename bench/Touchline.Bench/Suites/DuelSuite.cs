@@ -40,6 +40,10 @@ public sealed class DuelSuite : BenchSuite
         }
     }
 
+    // The duels of the setup are the warm-up: frames stepped here, as many as the wall clock allows, would start
+    // the measured duel at another point of the host's fixed-step cycle (see the match suite).
+    public override void WarmupFrame() { }
+
     // Frames that allocated at all: a shot's plan, a goal's photo flash, a result; steady play allocates nothing.
     private int allocatingFrames;
     private long largestFrameBytes;

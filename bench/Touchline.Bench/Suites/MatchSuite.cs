@@ -12,7 +12,9 @@ namespace Touchline.Bench.Suites;
 /// of play, matches follow one another in one host (the "again" control reloads the scene): a few are played
 /// first, then the next one is measured until its result screen is up.
 /// </summary>
-public sealed class MatchSuite : BenchSuite
+/// <param name="warmupMatches">Matches played before the measured one.</param>
+/// <param name="frameLimit">Frames at most for each match, the measured one included (a shorter run stops mid-match).</param>
+public sealed class MatchSuite(int warmupMatches = MatchSuite.WarmupMatches, int frameLimit = MatchSuite.FrameLimit) : BenchSuite
 {
     public const string Scene = "Football_Match";
     public const int Seed = 1;
@@ -28,7 +30,7 @@ public sealed class MatchSuite : BenchSuite
 
     public override string Name => "match";
 
-    public override int Frames => FrameLimit;
+    public override int Frames => frameLimit;
 
     public override int WarmupFrames => 0;
 
@@ -41,12 +43,21 @@ public sealed class MatchSuite : BenchSuite
         GameContent.Register(host);
         // The tiered compiler keeps improving hot code over the first few matches of a process (measured:
         // about 330, 120, 75, then 57 us a frame): measure the steady play that follows.
-        for (int run = 0; run < WarmupMatches; run++)
+        for (int run = 0; run < warmupMatches; run++)
         {
             NextMatch();
-            for (int i = 0; i < FrameLimit && !core.resultShown; i++) host.Step(Frame60);
+            for (int i = 0; i < frameLimit && !core.resultShown; i++) host.Step(Frame60);
         }
     }
+
+    /// <summary>The host that plays the matches.</summary>
+    internal GameHost Host => host;
+
+    // The matches of the setup are the warm-up. Each frame stepped here would leave the host's fixed-step clock
+    // at another point of its cycle when the measured match starts, and the match's frames would then take
+    // their physics steps at other moments: a different match in every run, as the warm-up's frames follow
+    // the wall clock.
+    public override void WarmupFrame() { }
 
     // The warm-up steps the last finished match (its result screen stays up); measured frames step the next.
     public override void Frame()

@@ -42,13 +42,7 @@ internal sealed unsafe partial class SceneRenderer
             var m = (uint)slot < (uint)mats.Length ? mats[slot] : FallbackMaterial;
             if (batched && m.MainTexture == null && !RaylibFrame.IsUnlit(m))
             {
-                var mesh = shapes[i].Solid[level];
-                var color = RaylibFrame.SurfaceColor(m);
-                if (!batch.TryAdd(mesh, world, color, vertexLighting))
-                {
-                    FlushBatch();
-                    batch.TryAdd(mesh, world, color, vertexLighting);
-                }
+                AddToBatch(shapes[i].Solid[level], world, RaylibFrame.SurfaceColor(m));
                 continue;
             }
             DrawMesh(shapes[i].Textured[level], world, m);
@@ -72,7 +66,7 @@ internal sealed unsafe partial class SceneRenderer
     private void FlushBatch()
     {
         if (batch.IsEmpty) return;
-        batch.Flush(plainMaterial);
+        batch.Flush();
         DrawCount++;
     }
 

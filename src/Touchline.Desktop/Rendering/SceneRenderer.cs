@@ -23,8 +23,6 @@ internal sealed unsafe partial class SceneRenderer
     private readonly GeometryBatch batch = new();
     private readonly Raylib_cs.Material material;
     private readonly Raylib_cs.Material untexturedMaterial;
-    // The library's own shader and a white texture: batched geometry brings its light in its vertex colours.
-    private readonly Raylib_cs.Material plainMaterial;
     private readonly VertexLighting vertexLighting = new();
     private readonly SkyGradient sky = new();
 
@@ -48,7 +46,6 @@ internal sealed unsafe partial class SceneRenderer
         material.Shader = shader.Shader;
         untexturedMaterial = Raylib.LoadMaterialDefault();
         untexturedMaterial.Shader = plainShader.Shader;
-        plainMaterial = Raylib.LoadMaterialDefault();
     }
 
     public TextureCache Textures { get; }
@@ -76,7 +73,7 @@ internal sealed unsafe partial class SceneRenderer
         int count = SortCameras();
         if (count == 0)
         {
-            Raylib.ClearBackground(Color.Black);
+            FramebufferClear.All(Color.Black);
             return;
         }
         for (int i = 0; i < count; i++)
@@ -130,25 +127,26 @@ internal sealed unsafe partial class SceneRenderer
 
     private static void Clear(HostCamera cam, bool first)
     {
+        // A clear goes straight to the target: what the library still holds of the earlier camera goes first.
+        if (!first) Rlgl.DrawRenderBatchActive();
         switch (cam.ClearFlags)
         {
             case CameraClearFlags.Skybox:
-                // The gradient itself comes after the opaque world (DrawSky).
-                Raylib.ClearBackground(RaylibFrame.ToLibrary(SkyHorizon(cam)));
-                break;
+                // PERF: the gradient after the opaque world (DrawSky) fills every pixel the world left, so the
+                // colour needs no clear of its own.
+                if (!FramebufferClear.Depth()) FramebufferClear.All(RaylibFrame.ToLibrary(SkyHorizon(cam)));
+                return;
             case CameraClearFlags.SolidColor:
-                Raylib.ClearBackground(RaylibFrame.ToLibrary(cam.BackgroundColor));
-                break;
-            default:
-                if (first) Raylib.ClearBackground(Color.Black);
-                break;
+                FramebufferClear.All(RaylibFrame.ToLibrary(cam.BackgroundColor));
+                return;
+        }
+        if (first)
+        {
+            FramebufferClear.All(Color.Black);
+            return;
         }
         // Later cameras draw over the earlier picture, so their depth starts fresh.
-        if (!first)
-        {
-            Rlgl.DrawRenderBatchActive();
-            DepthClear.Run();
-        }
+        FramebufferClear.Depth();
     }
 
     private void SetLightsAndFog(HostCamera cam)
@@ -258,14 +256,39 @@ internal sealed unsafe partial class SceneRenderer
     private void Draw(Renderer r, HostCamera cam, bool batched)
     {
         if (r is FigureRenderer f) DrawFigure(f, cam, batched);
-        else DrawMeshRenderer((MeshRenderer)r);
+        else DrawMeshRenderer((MeshRenderer)r, batched);
     }
 
-    private void DrawMeshRenderer(MeshRenderer mr)
+    // PERF: a flat plane in one light shades the same across it but for the fog, which changes slowly with distance:
+    // four cells a side show it within a shade or two of the plane's ten, for a sixth of the triangles, each of
+    // which the rasteriser's front end sorts into every tile it crosses on this thread.
+    private static readonly HostMesh FinePlane = PrimitiveMeshes.Get(PrimitiveType.Plane);
+    private static readonly HostMesh CoarsePlane = PrimitiveMeshes.Plane(4, "CoarsePlane");
+
+    /// <summary>Meshes up to this many vertices join the batch when their surface allows it.</summary>
+    private const int BatchedMeshVertices = 1024;
+
+    private void DrawMeshRenderer(MeshRenderer mr, bool batched)
     {
         var mats = mr.SharedMaterials;
         var m = mats.Length > 0 ? mats[0] : FallbackMaterial;
-        DrawMesh(mr.Mesh!, mr.Transform.LocalToWorld, m);
+        var mesh = mr.Mesh!;
+        // PERF: each draw call costs the software rasteriser's front end tens of microseconds before its threads
+        // can start; the ground, its lines, the goal frames and the boards are a few dozen small plain meshes, lit on
+        // this thread for a fraction of that and sent with the figures' limbs.
+        if (batched && m.MainTexture == null && !RaylibFrame.IsUnlit(m) && !mesh.DoubleSided && mesh.Vertices.Length <= BatchedMeshVertices)
+        {
+            AddToBatch(ReferenceEquals(mesh, FinePlane) ? CoarsePlane : mesh, mr.Transform.LocalToWorld, RaylibFrame.SurfaceColor(m));
+            return;
+        }
+        DrawMesh(mesh, mr.Transform.LocalToWorld, m);
+    }
+
+    private void AddToBatch(HostMesh mesh, in Matrix4x4 localToWorld, Engine.Core.Color color)
+    {
+        if (batch.TryAdd(mesh, localToWorld, color, vertexLighting)) return;
+        FlushBatch();
+        batch.TryAdd(mesh, localToWorld, color, vertexLighting);
     }
 
     private void DrawMesh(HostMesh mesh, in Matrix4x4 localToWorld, HostMaterial m)

@@ -158,14 +158,18 @@ public static class PrimitiveMeshes
         }
     }
 
-    private static Mesh Plane()
+    private static Mesh Plane() => Plane(10, "Plane");
+
+    /// <summary>The plane's 10 × 10 square, in <paramref name="n"/> × <paramref name="n"/> cells (the plane itself has ten).</summary>
+    public static Mesh Plane(int n, string name)
     {
+        n = Math.Max(1, n);
         var b = new MeshBuilder();
-        const int n = 10;
+        float cell = 10f / n;
         for (int z = 0; z <= n; z++)
         {
             for (int x = 0; x <= n; x++)
-                b.AddVertex(new Vector3(x - 5f, 0, z - 5f), Vector3.UnitY, new Vector2(x / (float)n, z / (float)n));
+                b.AddVertex(new Vector3(x * cell - 5f, 0, z * cell - 5f), Vector3.UnitY, new Vector2(x / (float)n, z / (float)n));
         }
         for (int z = 0; z < n; z++)
         {
@@ -175,7 +179,7 @@ public static class PrimitiveMeshes
                 b.AddQuad(a, a + 1, a + n + 2, a + n + 1);
             }
         }
-        return b.Build("Plane");
+        return b.Build(name);
     }
 
     private static Mesh Quad()
