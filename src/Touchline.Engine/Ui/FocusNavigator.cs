@@ -18,7 +18,6 @@ public sealed class FocusNavigator
 
     private readonly UiSystem ui;
     private readonly List<FocusScope> scopes = new();
-    private readonly List<Selectable> controls = new(64);
     private List<Selectable> candidates = new(64);
     private List<Selectable> gathered = new(64);
     private readonly List<Selectable> scratch = new(8);
@@ -43,8 +42,6 @@ public sealed class FocusNavigator
 
     internal void Register(FocusScope scope) { if (!scopes.Contains(scope)) scopes.Add(scope); }
     internal void Unregister(FocusScope scope) => scopes.Remove(scope);
-    internal void Register(Selectable control) => controls.Add(control);
-    internal void Unregister(Selectable control) => controls.Remove(control);
 
     internal void Step()
     {
@@ -111,7 +108,6 @@ public sealed class FocusNavigator
             {
                 var canvas = canvases[i];
                 if (!canvas.Navigable || !canvas.IsActiveAndEnabled || IsNested(canvas) || canvas.SortOrder < bestOrder) continue;
-                if (!MayHoldControls(canvas)) continue;
                 gathered.Clear();
                 Walk(canvas.Transform, gathered);
                 if (gathered.Count == 0) continue;
@@ -146,25 +142,6 @@ public sealed class FocusNavigator
             topOrder = order;
         }
         return top;
-    }
-
-    /// <summary>
-    /// False when no control that could be pressed now lies under the canvas, so walking it would find none: in
-    /// play the hidden result screen is the only navigable canvas, and it need not be walked every frame.
-    /// </summary>
-    private bool MayHoldControls(Canvas canvas)
-    {
-        var root = canvas.Transform;
-        for (int i = 0; i < controls.Count; i++)
-        {
-            var control = controls[i];
-            if (!control.IsInteractable) continue;
-            for (var t = control.Transform; t != null; t = t.Parent)
-            {
-                if (t == root) return true;
-            }
-        }
-        return false;
     }
 
     private static bool IsNested(Canvas canvas) =>

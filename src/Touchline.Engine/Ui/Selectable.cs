@@ -32,10 +32,7 @@ public abstract class Selectable : Core.Component
     protected internal override void OnCreate()
     {
         TargetGraphic ??= GetComponent<UiElement>();
-        Host.Ui.Focus.Register(this);
     }
-
-    protected internal override void OnDestroy() => Host.Ui.Focus.Unregister(this);
 
     protected internal override void OnDisable()
     {
