@@ -7,12 +7,15 @@ namespace Touchline.Desktop.Rendering;
 
 // Footballer figures: each limb segment is one capsule mesh, built once per radius, length and detail, posed by
 // its bone. A figure far away gets coarse capsules: on a software rasteriser triangles are what costs.
+// PERF: a capsule's facets stray from the round by a share of its radius, so a thin limb shows the same facets in
+// pixels as the figure's widest one only when drawn larger: each limb takes its detail from the figure's height
+// scaled by its radius over the widest, and the widest keeps the switch points the whole figure had.
 internal sealed unsafe partial class SceneRenderer
 {
     // (segments round, rings from pole to pole) per level of detail, coarsest first.
     private static readonly (int Segments, int Rings)[] LimbDetail = [(5, 2), (8, 4), (12, 6)];
 
-    /// <summary>Screen height of a figure (pixels) from which the next finer detail is used.</summary>
+    /// <summary>Screen height of a figure (pixels) from which its widest limb takes the next finer detail.</summary>
     private static readonly float[] DetailFromPixels = [0f, 140f, 300f];
 
     private const float FigureHeight = 1.8f;
@@ -20,8 +23,11 @@ internal sealed unsafe partial class SceneRenderer
     private readonly Dictionary<FigureRenderer, SegmentShape[]> figureShapes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int, int, int, bool), HostMesh> capsules = new();
 
-    /// <summary>A limb's capsules per detail level: with texture coordinates, and solid (half the vertices) for the batch.</summary>
-    private sealed record SegmentShape(HostMesh[] Textured, HostMesh[] Solid, Matrix4x4 Local);
+    /// <summary>
+    /// A limb's capsules per detail level: with texture coordinates, and solid (half the vertices) for the batch;
+    /// <see cref="Width"/> is its radius over the figure's widest.
+    /// </summary>
+    private sealed record SegmentShape(HostMesh[] Textured, HostMesh[] Solid, Matrix4x4 Local, float Width);
 
     /// <summary>
     /// Draws a figure: untextured limbs join the batch (opaque figures only; a transparent one keeps its own
@@ -29,8 +35,8 @@ internal sealed unsafe partial class SceneRenderer
     /// </summary>
     private void DrawFigure(FigureRenderer f, HostCamera cam, bool batched)
     {
-        int level = DetailFor(f, cam);
-        if (level < 0) return;
+        float pixels = ScreenHeight(f, cam);
+        if (pixels < 0f) return;
         var shapes = ShapesOf(f);
         var segments = f.Segments;
         var mats = f.SharedMaterials;
@@ -40,6 +46,7 @@ internal sealed unsafe partial class SceneRenderer
             var world = shapes[i].Local * seg.Bone.LocalToWorld;
             int slot = (int)seg.Slot;
             var m = (uint)slot < (uint)mats.Length ? mats[slot] : FallbackMaterial;
+            int level = DetailLevel(pixels * shapes[i].Width);
             if (batched && m.MainTexture == null && !RaylibFrame.IsUnlit(m))
             {
                 AddToBatch(shapes[i].Solid[level], world, RaylibFrame.SurfaceColor(m));
@@ -49,15 +56,19 @@ internal sealed unsafe partial class SceneRenderer
         }
     }
 
-    /// <summary>The detail level for a figure's size on screen; −1 when it lies wholly behind the camera.</summary>
-    private static int DetailFor(FigureRenderer f, HostCamera cam)
+    /// <summary>A figure's height on screen in pixels; −1 when it lies wholly behind the camera.</summary>
+    private static float ScreenHeight(FigureRenderer f, HostCamera cam)
     {
         var t = cam.Transform;
         float depth = Vector3.Dot(f.Transform.Position - t.Position, t.Forward);
-        if (depth < -FigureHeight) return -1;
-        float pixels;
-        if (cam.Orthographic) pixels = FigureHeight * cam.PixelHeight / MathF.Max(2f * cam.OrthographicSize, 1e-4f);
-        else pixels = FigureHeight * cam.PixelHeight / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f) * MathF.Max(depth, 0.1f));
+        if (depth < -FigureHeight) return -1f;
+        if (cam.Orthographic) return FigureHeight * cam.PixelHeight / MathF.Max(2f * cam.OrthographicSize, 1e-4f);
+        return FigureHeight * cam.PixelHeight / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f) * MathF.Max(depth, 0.1f));
+    }
+
+    /// <summary>The detail level for a limb on a figure of <paramref name="pixels"/> height, scaled by its width.</summary>
+    private static int DetailLevel(float pixels)
+    {
         int level = 0;
         while (level + 1 < DetailFromPixels.Length && pixels >= DetailFromPixels[level + 1]) level++;
         return level;
@@ -75,6 +86,8 @@ internal sealed unsafe partial class SceneRenderer
         var segments = f.Segments;
         if (figureShapes.TryGetValue(f, out var shapes) && shapes.Length == segments.Count) return shapes;
         shapes = new SegmentShape[segments.Count];
+        float widest = 0f;
+        for (int i = 0; i < shapes.Length; i++) widest = MathF.Max(widest, segments[i].Radius);
         for (int i = 0; i < shapes.Length; i++)
         {
             var s = segments[i];
@@ -89,7 +102,7 @@ internal sealed unsafe partial class SceneRenderer
                 textured[level] = CapsuleMesh(s.Radius, length, level, solid: false);
                 solid[level] = CapsuleMesh(s.Radius, length, level, solid: true);
             }
-            shapes[i] = new SegmentShape(textured, solid, local);
+            shapes[i] = new SegmentShape(textured, solid, local, widest > 0f ? s.Radius / widest : 1f);
         }
         figureShapes[f] = shapes;
         return shapes;
