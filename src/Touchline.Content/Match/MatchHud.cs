@@ -17,6 +17,8 @@ public static class MatchHud
         public SceneObject Root = null!;
         public SceneObject ScoreBoard = null!;
         public ScreenTexture[] Controls = null!;
+        /// <summary>The pause and home buttons in the top corners.</summary>
+        public RectLayout[] Buttons = null!;
         public ScorerTimeHUD Clock = null!;
         public Image ShieldLocal = null!;
         public Image ShieldVisit = null!;
@@ -87,6 +89,7 @@ public static class MatchHud
         home.AddComponent<Image>().Sprite = res.Load<Sprite>("Sprites/home");
         var homeHud = home.AddComponent<HomeButtonHUD>();
         home.AddComponent<Button>().OnClick.Add(homeHud.OnClick);
+        widgets.Buttons = [pause.GetComponent<RectLayout>()!, home.GetComponent<RectLayout>()!];
 
         // Below the score board and its clock.
         Menus.PlayHints.Hint(scene, "match", Menus.PlayHints.Match, new Vector2(0f, -225f));
@@ -115,6 +118,7 @@ public static class MatchHud
         pointers.coveredMarker = Pointer(scene, canvasObj, "SteeredOverControls", marker, Color.White, 40f);
         pointers.coverPanels.Add(hud.ScoreBoard.GetComponent<RectLayout>()!);
         pointers.coverControls.AddRange(hud.Controls);
+        pointers.keepClear.AddRange(hud.Buttons);
         return pointers;
     }
 

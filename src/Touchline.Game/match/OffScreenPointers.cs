@@ -18,6 +18,8 @@ public sealed class OffScreenPointers : Component
     /// <summary>Panels and controls that can hide the steered footballer.</summary>
     public readonly List<RectLayout> coverPanels = new();
     public readonly List<ScreenTexture> coverControls = new();
+    /// <summary>Buttons an edge arrow must not sit on (pause, home); the cover panels and controls are kept clear too.</summary>
+    public readonly List<RectLayout> keepClear = new();
     /// <summary>Room left between an arrow and the screen's edge, in screen pixels.</summary>
     public float edgeMargin = 6f;
     /// <summary>The arrows point at this height above the ground (a footballer's chest, the ball's centre).</summary>
@@ -75,11 +77,51 @@ public sealed class OffScreenPointers : Component
         float margin = edgeMargin + HalfSize(arrow);
         float halfW = MathF.Max(1f, centre.X - margin), halfH = MathF.Max(1f, centre.Y - margin);
         float t = MathF.Min(halfW / MathF.Max(1e-6f, MathF.Abs(dir.X)), halfH / MathF.Max(1e-6f, MathF.Abs(dir.Y)));
-        Place(arrow, centre + dir * t);
+        Place(arrow, KeepClear(centre + dir * t, margin, HalfSize(arrow), w, h));
         if (arrow != null) arrow.Rotation = MathF.Atan2(dir.Y, dir.X) * (180f / MathF.PI);
         Show(arrow, true);
         return false;
     }
+
+    /// <summary>
+    /// Slides an arrow standing on a button, the score board or a control along its edge, towards the middle of
+    /// that edge, until it is clear: an arrow over the pause button would hide it and take its clicks' place.
+    /// </summary>
+    private Vector2 KeepClear(Vector2 at, float margin, float half, float w, float h)
+    {
+        bool onTopOrBottom = at.Y <= margin + 0.5f || at.Y >= h - margin - 0.5f;
+        // Each slide can only move the arrow past one rectangle, so a few rounds settle any layout.
+        for (int round = 0; round < 4; round++)
+        {
+            if (!Blocker(at, half, out var rect)) break;
+            if (onTopOrBottom) at.X = rect.Center.X > w * 0.5f ? rect.X - half : rect.XMax + half;
+            else at.Y = rect.Center.Y > h * 0.5f ? rect.Y - half : rect.YMax + half;
+            at = Vector2.Clamp(at, new Vector2(margin), new Vector2(MathF.Max(margin, w - margin), MathF.Max(margin, h - margin)));
+        }
+        return at;
+    }
+
+    /// <summary>The first shown button, panel or control overlapping a square of half-size <paramref name="half"/> at <paramref name="at"/>.</summary>
+    private bool Blocker(Vector2 at, float half, out ScreenRect rect)
+    {
+        for (int i = 0; i < keepClear.Count; i++)
+        {
+            if (keepClear[i].SceneObject.ActiveInHierarchy && Overlaps(keepClear[i].ScreenRect, at, half)) { rect = keepClear[i].ScreenRect; return true; }
+        }
+        for (int i = 0; i < coverPanels.Count; i++)
+        {
+            if (coverPanels[i].SceneObject.ActiveInHierarchy && Overlaps(coverPanels[i].ScreenRect, at, half)) { rect = coverPanels[i].ScreenRect; return true; }
+        }
+        for (int i = 0; i < coverControls.Count; i++)
+        {
+            if (coverControls[i].IsActiveAndEnabled && Overlaps(coverControls[i].ScreenRect, at, half)) { rect = coverControls[i].ScreenRect; return true; }
+        }
+        rect = default;
+        return false;
+    }
+
+    private static bool Overlaps(ScreenRect rect, Vector2 at, float half) =>
+        at.X + half > rect.X && at.X - half < rect.XMax && at.Y + half > rect.Y && at.Y - half < rect.YMax;
 
     private void MarkIfCovered(SceneObject? steered)
     {
