@@ -6,18 +6,10 @@ using HostMesh = Touchline.Engine.Rendering.Mesh;
 namespace Touchline.Desktop.Rendering;
 
 // Footballer figures: each limb segment is one capsule mesh, built once per radius, length and detail, posed by
-// its bone. A figure far away gets coarse capsules: on a software rasteriser triangles are what costs.
-// PERF: a capsule's facets stray from the round by a share of its radius, so a thin limb shows the same facets in
-// pixels as the figure's widest one only when drawn larger: each limb takes its detail from the figure's height
-// scaled by its radius over the widest, and the widest keeps the switch points the whole figure had.
+// its bone. A figure far away gets coarse capsules, a thin limb stays coarse longer than a wide one (LimbDetail):
+// on a software rasteriser triangles are what costs.
 internal sealed unsafe partial class SceneRenderer
 {
-    // (segments round, rings from pole to pole) per level of detail, coarsest first.
-    private static readonly (int Segments, int Rings)[] LimbDetail = [(5, 2), (8, 4), (12, 6)];
-
-    /// <summary>Screen height of a figure (pixels) from which its widest limb takes the next finer detail.</summary>
-    private static readonly float[] DetailFromPixels = [0f, 140f, 300f];
-
     private const float FigureHeight = 1.8f;
 
     private readonly Dictionary<FigureRenderer, SegmentShape[]> figureShapes = new(ReferenceEqualityComparer.Instance);
@@ -46,7 +38,7 @@ internal sealed unsafe partial class SceneRenderer
             var world = shapes[i].Local * seg.Bone.LocalToWorld;
             int slot = (int)seg.Slot;
             var m = (uint)slot < (uint)mats.Length ? mats[slot] : FallbackMaterial;
-            int level = DetailLevel(pixels * shapes[i].Width);
+            int level = LimbDetail.Level(pixels, shapes[i].Width);
             if (batched && m.MainTexture == null && !RaylibFrame.IsUnlit(m))
             {
                 AddToBatch(shapes[i].Solid[level], world, RaylibFrame.SurfaceColor(m));
@@ -64,14 +56,6 @@ internal sealed unsafe partial class SceneRenderer
         if (depth < -FigureHeight) return -1f;
         if (cam.Orthographic) return FigureHeight * cam.PixelHeight / MathF.Max(2f * cam.OrthographicSize, 1e-4f);
         return FigureHeight * cam.PixelHeight / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f) * MathF.Max(depth, 0.1f));
-    }
-
-    /// <summary>The detail level for a limb on a figure of <paramref name="pixels"/> height, scaled by its width.</summary>
-    private static int DetailLevel(float pixels)
-    {
-        int level = 0;
-        while (level + 1 < DetailFromPixels.Length && pixels >= DetailFromPixels[level + 1]) level++;
-        return level;
     }
 
     private void FlushBatch()
@@ -95,9 +79,9 @@ internal sealed unsafe partial class SceneRenderer
             float length = axis.Length();
             var rotation = length > 1e-5f ? Engine.Core.Transform.FromToRotation(Vector3.UnitY, axis / length) : Quaternion.Identity;
             var local = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation((s.From + s.To) * 0.5f);
-            var textured = new HostMesh[LimbDetail.Length];
-            var solid = new HostMesh[LimbDetail.Length];
-            for (int level = 0; level < LimbDetail.Length; level++)
+            var textured = new HostMesh[LimbDetail.Levels.Length];
+            var solid = new HostMesh[LimbDetail.Levels.Length];
+            for (int level = 0; level < LimbDetail.Levels.Length; level++)
             {
                 textured[level] = CapsuleMesh(s.Radius, length, level, solid: false);
                 solid[level] = CapsuleMesh(s.Radius, length, level, solid: true);
@@ -115,7 +99,7 @@ internal sealed unsafe partial class SceneRenderer
         {
             float r = key.Item1 / 1000f;
             float height = key.Item2 / 1000f + 2f * r;
-            var (segments, rings) = LimbDetail[level];
+            var (segments, rings) = LimbDetail.Levels[level];
             mesh = solid
                 ? PrimitiveMeshes.SolidCapsule(r, height, "FigureLimb", segments, rings)
                 : PrimitiveMeshes.Capsule(r, height, "FigureLimb", segments, rings);
