@@ -106,15 +106,15 @@ public sealed class OffScreenPointers : Component
     {
         for (int i = 0; i < keepClear.Count; i++)
         {
-            if (keepClear[i].SceneObject.ActiveInHierarchy && Overlaps(keepClear[i].ScreenRect, at, half)) { rect = keepClear[i].ScreenRect; return true; }
+            if (keepClear[i].SceneObject.ActiveInHierarchy && Overlaps(rect = keepClear[i].ScreenRect, at, half)) return true;
         }
         for (int i = 0; i < coverPanels.Count; i++)
         {
-            if (coverPanels[i].SceneObject.ActiveInHierarchy && Overlaps(coverPanels[i].ScreenRect, at, half)) { rect = coverPanels[i].ScreenRect; return true; }
+            if (coverPanels[i].SceneObject.ActiveInHierarchy && Overlaps(rect = coverPanels[i].ScreenRect, at, half)) return true;
         }
         for (int i = 0; i < coverControls.Count; i++)
         {
-            if (coverControls[i].IsActiveAndEnabled && Overlaps(coverControls[i].ScreenRect, at, half)) { rect = coverControls[i].ScreenRect; return true; }
+            if (coverControls[i].IsActiveAndEnabled && Overlaps(rect = coverControls[i].ScreenRect, at, half)) return true;
         }
         rect = default;
         return false;
