@@ -234,6 +234,9 @@ public sealed partial class PhysicsWorld
             body.Orientation = c.Transform.Rotation;
             PlaceShape(c, null);
             body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            // PERF: the engine keeps every body awake here, and an awake static's shape would be re-boxed and
+            // paired with every other static each step. Moving the body by code still re-boxes it at once.
+            world.DynamicTree.DeactivateProxy(c.Shape);
             ApplyMaterial(body, c);
             c.StaticBody = body;
             c.SyncedVersion = c.Transform.Version;
@@ -319,6 +322,7 @@ public sealed partial class PhysicsWorld
         c.SyncedScale = scale;
         PlaceShape(c, c.AttachedRigidBody);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        if (c.StaticBody != null) world.DynamicTree.DeactivateProxy(shape);
         if (body.MotionType == MotionType.Dynamic && c.AttachedRigidBody != null) body.SetMassInertia(c.AttachedRigidBody.Mass);
     }
 

@@ -59,4 +59,29 @@ public class WorldMembershipTests
         Assert.Contains(f.Host.Log.Recent, l => l.Contains("was moved to", StringComparison.Ordinal));
         Assert.Contains(f.Host.Log.Recent, l => l.Contains("force", StringComparison.Ordinal));
     }
+
+    /// <summary>
+    /// Static colliders are left out of the engine's per-step tree refresh: one moved by code far from where it
+    /// stood must still be met where it stands now, by the solver (a falling ball) and by the host's own touch
+    /// pass (a kinematic capsule).
+    /// </summary>
+    [Fact]
+    public void A_static_collider_moved_far_by_code_is_met_where_it_now_stands()
+    {
+        var f = new PhysicsFixture();
+        var shelf = f.Box("shelf", new Vector3(0, 0, 0), new Vector3(2, 1, 2));
+        var ball = f.Ball(new Vector3(30, 3, 0), bounciness: 0f);
+        var capsule = f.Capsule("walker", new Vector3(-30, 1.2f, 0));
+        var log = capsule.AddComponent<ContactLog>();
+        f.Steps(3);
+
+        shelf.Transform.Position = new Vector3(30, 0, 0);
+        f.Steps(60);
+        Assert.InRange(ball.Transform.Position.Y, 0.55f, 0.65f);
+        Assert.Equal(0, log.Count("CollisionEnter shelf"));
+
+        shelf.Transform.Position = new Vector3(-30, 0, 0);
+        f.Steps(2);
+        Assert.Equal(1, log.Count("CollisionEnter shelf"));
+    }
 }
