@@ -30,8 +30,10 @@ public sealed partial class PhysicsWorld
         world = new World
         {
             Gravity = DefaultGravity,
-            // Sleeping bodies would need waking by every kinematic push; the scenes are small enough to keep all awake.
-            AllowDeactivation = false,
+            // A sleeping body leaves the contact solving a resting one takes part in, and the same match would
+            // play out otherwise: moving bodies never sleep (see AddBody). Statics do, so the engine's per-body
+            // passes of a step skip them.
+            AllowDeactivation = true,
             // The regular solver takes contacts in the order of the engine's pair table, whose slots follow a
             // hash seeded afresh in every process: the same seed would play a different match in each run.
             SolveMode = SolveMode.Deterministic,
@@ -51,6 +53,9 @@ public sealed partial class PhysicsWorld
     }
 
     internal GameHost Host { get; }
+
+    /// <summary>Longer than any session: a moving body is never put to sleep.</summary>
+    private static readonly TimeSpan NeverSleep = TimeSpan.FromDays(3650);
 
     public Vector3 Gravity
     {
@@ -93,6 +98,8 @@ public sealed partial class PhysicsWorld
         var t = rb.Transform;
         var body = world.CreateRigidBody();
         PrepareBody(body);
+        body.DeactivationThreshold = (0f, 0f);
+        body.DeactivationTime = NeverSleep;
         body.Tag = rb;
         body.Position = t.Position;
         body.Orientation = t.Rotation;

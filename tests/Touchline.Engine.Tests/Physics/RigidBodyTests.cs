@@ -29,6 +29,38 @@ public class RigidBodyTests
         Assert.True(body.Velocity.Length() < 0.05f, $"still moving at {body.Velocity}");
     }
 
+    /// <summary>
+    /// The engine puts resting bodies to sleep when allowed, and a sleeping ball would leave the contact solving
+    /// that a resting one takes part in step after step (the same match would then play out otherwise). Only
+    /// statics sleep: a ball at rest stays awake and answers a kick, a walker or its ground going away.
+    /// </summary>
+    public enum Wake { Kicked, GroundGone, WalkedInto }
+
+    [Theory]
+    [InlineData(Wake.Kicked)]
+    [InlineData(Wake.GroundGone)]
+    [InlineData(Wake.WalkedInto)]
+    public void A_ball_resting_for_seconds_answers_at_once(Wake wake)
+    {
+        var f = new PhysicsFixture();
+        var ground = f.Ground();
+        var ball = f.Ball(new Vector3(0, 0.11f, 0), bounciness: 0f);
+        var body = ball.GetComponent<RigidBody>()!;
+        var walker = f.Capsule("walker", new Vector3(-1f, 0.95f, 0));
+        f.Steps(250);
+        Assert.True(body.Body!.IsActive, "the resting ball fell asleep");
+
+        if (wake == Wake.Kicked) body.Velocity = new Vector3(3f, 0f, 0f);
+        if (wake == Wake.GroundGone) ground.GetComponent<BoxCollider>()!.Enabled = false;
+        for (int i = 0; i < 30; i++)
+        {
+            if (wake == Wake.WalkedInto) walker.Transform.Position += new Vector3(3f * PhysicsFixture.Step, 0, 0);
+            f.Steps(1);
+        }
+        var p = ball.Transform.Position;
+        Assert.True(wake == Wake.GroundGone ? p.Y < -0.5f : p.X > 0.5f, $"ball at {p}");
+    }
+
     [Fact]
     public void Drag_takes_its_share_of_the_velocity_each_step()
     {
