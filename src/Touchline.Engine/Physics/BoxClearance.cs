@@ -16,27 +16,25 @@ internal static class BoxClearance
     /// <summary>True when <paramref name="shape"/> reaches at most up to one face plane of <paramref name="box"/>.</summary>
     public static bool IsClear(ColliderShape shape, JBody body, ColliderShape box, BoxShape boxShape, JBody boxBody)
     {
-        JQuaternion bodyTurn = body.Orientation, boxTurn = boxBody.Orientation;
-        JVector bodyPos = body.Position, boxPos = boxBody.Position;
-        JVector boxCentre = boxPos + JVector.Transform(box.Translation, boxTurn);
-        JVector half = boxShape.Size * 0.5f;
-        var axes = box.Transformation;
+        JQuaternion bodyTurn = body.Orientation;
+        JVector bodyPos = body.Position;
+        ref readonly var frame = ref BoxFrame.Of(box, boxShape, boxBody);
         // The box's up axis first: most tests are a footballer on the ground, which only that face clears.
-        return IsClearAlong(shape, bodyTurn, bodyPos, boxTurn, boxCentre, JVector.Transform(JVector.UnitY, axes), half.Y)
-            || IsClearAlong(shape, bodyTurn, bodyPos, boxTurn, boxCentre, JVector.Transform(JVector.UnitX, axes), half.X)
-            || IsClearAlong(shape, bodyTurn, bodyPos, boxTurn, boxCentre, JVector.Transform(JVector.UnitZ, axes), half.Z);
+        return IsClearAlong(shape, bodyTurn, bodyPos, frame.Centre, frame.Y, frame.Half.Y)
+            || IsClearAlong(shape, bodyTurn, bodyPos, frame.Centre, frame.X, frame.Half.X)
+            || IsClearAlong(shape, bodyTurn, bodyPos, frame.Centre, frame.Z, frame.Half.Z);
     }
 
     // The box spans centre ± half along the axis; the shape's extent along it comes from its support points.
-    private static bool IsClearAlong(ColliderShape shape, in JQuaternion bodyTurn, in JVector bodyPos, in JQuaternion boxTurn, in JVector boxCentre, in JVector localAxis, float half)
+    // The face the axis points out of is tried first: a footballer stands on the ground's top face.
+    private static bool IsClearAlong(ColliderShape shape, in JQuaternion bodyTurn, in JVector bodyPos, in JVector boxCentre, in JVector axis, float half)
     {
-        JVector axis = JVector.Transform(localAxis, boxTurn);
         float mid = JVector.Dot(boxCentre, axis);
         JVector local = JVector.ConjugatedTransform(axis, bodyTurn);
-        shape.SupportMap(local, out var far);
-        if (JVector.Dot(bodyPos + JVector.Transform(far, bodyTurn), axis) <= mid - half) return true;
         JVector back = -local;
         shape.SupportMap(back, out var near);
-        return JVector.Dot(bodyPos + JVector.Transform(near, bodyTurn), axis) >= mid + half;
+        if (JVector.Dot(bodyPos + JVector.Transform(near, bodyTurn), axis) >= mid + half) return true;
+        shape.SupportMap(local, out var far);
+        return JVector.Dot(bodyPos + JVector.Transform(far, bodyTurn), axis) <= mid - half;
     }
 }

@@ -18,9 +18,9 @@ internal static class BoxContainment
     /// <summary>True when a point of <paramref name="shape"/> lies well inside <paramref name="box"/>.</summary>
     public static bool HoldsPointOf(ColliderShape shape, JBody body, ColliderShape box, BoxShape boxShape, JBody boxBody)
     {
-        JQuaternion bodyTurn = body.Orientation, boxTurn = boxBody.Orientation;
+        JQuaternion bodyTurn = body.Orientation;
         JVector bodyPos = body.Position;
-        var frame = new Frame(boxBody.Position + JVector.Transform(box.Translation, boxTurn), boxTurn, box.Transformation, boxShape.Size * 0.5f);
+        var frame = new Frame(BoxFrame.Of(box, boxShape, boxBody));
         if (frame.HoldsDeep(bodyPos + JVector.Transform(shape.Translation, bodyTurn))) return true;
         return frame.HoldsFarthest(shape, bodyTurn, bodyPos, frame.X) || frame.HoldsFarthest(shape, bodyTurn, bodyPos, frame.Y)
             || frame.HoldsFarthest(shape, bodyTurn, bodyPos, frame.Z);
@@ -30,13 +30,13 @@ internal static class BoxContainment
     {
         public readonly JVector Centre, X, Y, Z, Half;
 
-        public Frame(in JVector centre, in JQuaternion turn, in JMatrix axes, in JVector half)
+        public Frame(in BoxFrame box)
         {
-            Centre = centre;
-            X = JVector.Transform(JVector.Transform(JVector.UnitX, axes), turn);
-            Y = JVector.Transform(JVector.Transform(JVector.UnitY, axes), turn);
-            Z = JVector.Transform(JVector.Transform(JVector.UnitZ, axes), turn);
-            Half = half - new JVector(Margin);
+            Centre = box.Centre;
+            X = box.X;
+            Y = box.Y;
+            Z = box.Z;
+            Half = box.Half - new JVector(Margin);
         }
 
         public bool HoldsDeep(in JVector point)

@@ -18,4 +18,7 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>Moves on whenever the inner shape is sized or the shape placed on its body again.</summary>
     public int Revision;
+
+    /// <summary>The face tests' frame of a box shape, worked out again when the pose or revision moved on.</summary>
+    public BoxFrame Frame;
 }

@@ -30,8 +30,8 @@ internal struct TouchMemo
         long key = ((long)mine.Collider.Id << 32) | (uint)other.Collider.Id;
         int slot = (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) >> 58) & (Slots - 1);
         ref var m = ref table[slot];
-        if (m.pair == key && m.revision == mine.Revision && m.otherRevision == other.Revision && Same(m.positionA, pa)
-            && Same(m.positionB, pb) && Same(m.turnA, qa) && Same(m.turnB, qb))
+        if (m.pair == key && m.revision == mine.Revision && m.otherRevision == other.Revision && ExactBits.Same(m.positionA, pa)
+            && ExactBits.Same(m.positionB, pb) && ExactBits.Same(m.turnA, qa) && ExactBits.Same(m.turnB, qb))
         {
             pointA = m.pointA;
             pointB = m.pointB;
@@ -57,13 +57,4 @@ internal struct TouchMemo
         };
         return result;
     }
-
-    // Bit for bit: a signed zero or another rounding is another input.
-    private static bool Same(in JVector a, in JVector b) =>
-        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
-
-    private static bool Same(in JQuaternion a, in JQuaternion b) =>
-        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
-
-    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 }

@@ -157,6 +157,34 @@ public class ContactTests
         Assert.Equal(touches ? 1 : 0, log.Count("CollisionEnter box"));
     }
 
+    public enum BoxChange { Moved, Grown }
+
+    /// <summary>
+    /// The face planes of a box are kept between steps while the box stays as it is. A still capsule that a turned
+    /// box's face plane clears must be touched at once when code moves the box into it or makes it bigger.
+    /// </summary>
+    [Theory]
+    [InlineData(BoxChange.Moved)]
+    [InlineData(BoxChange.Grown)]
+    public void Turned_box_changed_by_code_touches_the_still_capsule_it_now_reaches(BoxChange change)
+    {
+        var f = new PhysicsFixture();
+        var box = f.Box("box", new Vector3(0, 0, 0), new Vector3(2, 2, 2));
+        var collider = box.GetComponent<BoxCollider>()!;
+        collider.Center = new Vector3(0, 1, 0);
+        box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        // Off a face of the turned box by about 0.11 m, well inside its bounding box.
+        var mover = f.Capsule("mover", new Vector3(1f, 1, 1f));
+        var log = mover.AddComponent<ContactLog>();
+        f.Steps(2);
+        Assert.Equal(0, log.Count("CollisionEnter box"));
+
+        if (change == BoxChange.Moved) box.Transform.Position = new Vector3(0.15f, 0, 0.15f);
+        else collider.Size = new Vector3(2.4f, 2, 2.4f);
+        f.Steps(1);
+        Assert.Equal(1, log.Count("CollisionEnter box"));
+    }
+
     /// <summary>
     /// A kinematic collider that keeps still against the same box gets its last answer again instead of a new
     /// full test. A capsule slimmed and widened again in place (a footballer's capsule changes with the ball at
