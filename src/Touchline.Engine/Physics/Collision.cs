@@ -26,9 +26,24 @@ public sealed class Collision
     public float RelativeSpeed => RelativeVelocity.Length();
 
     /// <summary>Contact points of this step; empty in an exit callback. Index it rather than using foreach in hot code.</summary>
-    public IReadOnlyList<ContactPoint> Contacts => contacts;
-    public int ContactCount => contacts.Count;
-    public ContactPoint GetContact(int index) => contacts[index];
+    public IReadOnlyList<ContactPoint> Contacts
+    {
+        get { Pair?.ResolveContact(); return contacts; }
+    }
+
+    public int ContactCount
+    {
+        get { Pair?.ResolveContact(); return contacts.Count; }
+    }
+
+    public ContactPoint GetContact(int index)
+    {
+        Pair?.ResolveContact();
+        return contacts[index];
+    }
+
+    /// <summary>The pair this side belongs to, which may still owe its contact point (see <see cref="ContactPair"/>).</summary>
+    internal ContactPair? Pair { get; set; }
 
     internal List<ContactPoint> ContactList => contacts;
 }

@@ -54,8 +54,7 @@ public sealed partial class PhysicsWorld
         if (p.LastStep != StepCount)
         {
             p.LastStep = StepCount;
-            p.ForA.ContactList.Clear();
-            p.ForB.ContactList.Clear();
+            p.ClearContacts();
             var va = VelocityOf(p.A);
             var vb = VelocityOf(p.B);
             p.ForA.RelativeVelocity = vb - va;
@@ -66,22 +65,13 @@ public sealed partial class PhysicsWorld
 
     private static Vector3 VelocityOf(Collider c) => c.AttachedRigidBody is { Body: not null } rb ? rb.StepVelocity : Vector3.Zero;
 
-    /// <summary>Adds a contact point; <paramref name="normalTowardsX"/> points from <paramref name="y"/> towards <paramref name="x"/>.</summary>
-    private static void AddContact(ContactPair p, Collider x, Vector3 point, Vector3 normalTowardsX, float separation)
-    {
-        var towardsA = x == p.A ? normalTowardsX : -normalTowardsX;
-        if (p.ForA.ContactList.Count >= 8) return;
-        p.ForA.ContactList.Add(new ContactPoint(point, towardsA, p.A, p.B, separation));
-        p.ForB.ContactList.Add(new ContactPoint(point, -towardsA, p.B, p.A, separation));
-    }
-
     private void RecordSweptContact(Collider ball, Collider other, Vector3 point, Vector3 normalTowardsBall, Vector3 relativeVelocity)
     {
         var p = Touch(ball, other, false);
         // The sweep knows the speed of impact better than the step's velocities do.
         p.ForA.RelativeVelocity = ball == p.A ? -relativeVelocity : relativeVelocity;
         p.ForB.RelativeVelocity = -p.ForA.RelativeVelocity;
-        AddContact(p, ball, point, normalTowardsBall, 0f);
+        p.AddContact(ball, point, normalTowardsBall, 0f);
     }
 
     /// <summary>
@@ -96,7 +86,7 @@ public sealed partial class PhysicsWorld
         if (penetration < -TouchDistance) return true;
         var p = Touch(a.Collider, b.Collider, false);
         // The narrow phase's normal points from the first shape towards the second.
-        AddContact(p, b.Collider, ((Vector3)pointA + (Vector3)pointB) * 0.5f, normal, -penetration);
+        p.AddContact(b.Collider, ((Vector3)pointA + (Vector3)pointB) * 0.5f, normal, -penetration);
         return true;
     }
 
@@ -166,10 +156,8 @@ public sealed partial class PhysicsWorld
         if (other.Inner is BoxShape box && BoxClearance.IsClear(mine, body, other, box, ob)) return;
         JVector pa = body.Position, pb = ob.Position;
         JQuaternion qa = body.Orientation, qb = ob.Orientation;
-        if (!TouchMemo.Test(touchMemos, mine, other, qa, qb, pa, pb, out var pointA, out var pointB, out var normal, out float depth)) return;
-        var p = Touch(mine.Collider, other.Collider, false);
-        // The narrow phase's normal points from the first shape towards the second.
-        AddContact(p, other.Collider, ((Vector3)pointA + (Vector3)pointB) * 0.5f, normal, -depth);
+        if (!TouchMemo.Touches(touchMemos, mine, other, qa, qb, pa, pb)) return;
+        Touch(mine.Collider, other.Collider, false).OweContact(touchMemos, mine, other, qa, qb, pa, pb);
     }
 
     private void ObserveTrigger(ColliderShape mine, ColliderShape other, JBody body)
@@ -238,8 +226,7 @@ public sealed partial class PhysicsWorld
             if (p.Ended || p.LastStep != step)
             {
                 if (!p.Ended) (p.IsTrigger ? triggerPairs : collisionPairs).Remove(p.Key);
-                p.ForA.ContactList.Clear();
-                p.ForB.ContactList.Clear();
+                p.ClearContacts();
                 pendingEvents.Add((p, ContactPhase.Exit));
                 endedPairs.Add(p);
                 continue;

@@ -22,16 +22,26 @@ internal struct TouchMemo
     private JVector pointA, pointB, normal;
     private float depth;
 
+    /// <summary>
+    /// Whether <paramref name="mine"/> and <paramref name="other"/> overlap, as <see cref="Test"/> would answer: the
+    /// remembered answer, or the quick portal test alone (the full test refines only its contact point, never
+    /// its answer).
+    /// </summary>
+    public static bool Touches(TouchMemo[] table, ColliderShape mine, ColliderShape other,
+        in JQuaternion qa, in JQuaternion qb, in JVector pa, in JVector pb)
+    {
+        ref var m = ref table[SlotOf(mine, other, out long key)];
+        if (m.Holds(key, mine, other, qa, qb, pa, pb)) return m.hit;
+        return NarrowPhase.MprEpa(mine, other, qa, qb, pa, pb, out _, out _, out _, out _, float.MaxValue);
+    }
+
     /// <summary><see cref="NarrowPhase.MprEpa"/> of <paramref name="mine"/> against <paramref name="other"/>, remembered in <paramref name="table"/>.</summary>
     public static bool Test(TouchMemo[] table, ColliderShape mine, ColliderShape other,
         in JQuaternion qa, in JQuaternion qb, in JVector pa, in JVector pb,
         out JVector pointA, out JVector pointB, out JVector normal, out float depth)
     {
-        long key = ((long)mine.Collider.Id << 32) | (uint)other.Collider.Id;
-        int slot = (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) >> 58) & (Slots - 1);
-        ref var m = ref table[slot];
-        if (m.pair == key && m.revision == mine.Revision && m.otherRevision == other.Revision && ExactBits.Same(m.positionA, pa)
-            && ExactBits.Same(m.positionB, pb) && ExactBits.Same(m.turnA, qa) && ExactBits.Same(m.turnB, qb))
+        ref var m = ref table[SlotOf(mine, other, out long key)];
+        if (m.Holds(key, mine, other, qa, qb, pa, pb))
         {
             pointA = m.pointA;
             pointB = m.pointB;
@@ -57,4 +67,14 @@ internal struct TouchMemo
         };
         return result;
     }
+
+    private static int SlotOf(ColliderShape mine, ColliderShape other, out long key)
+    {
+        key = ((long)mine.Collider.Id << 32) | (uint)other.Collider.Id;
+        return (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) >> 58) & (Slots - 1);
+    }
+
+    private readonly bool Holds(long key, ColliderShape mine, ColliderShape other, in JQuaternion qa, in JQuaternion qb, in JVector pa, in JVector pb) =>
+        pair == key && revision == mine.Revision && otherRevision == other.Revision && ExactBits.Same(positionA, pa)
+        && ExactBits.Same(positionB, pb) && ExactBits.Same(turnA, qa) && ExactBits.Same(turnB, qb);
 }
