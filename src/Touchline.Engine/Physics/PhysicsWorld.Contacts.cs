@@ -20,6 +20,10 @@ public sealed partial class PhysicsWorld
     private readonly Stack<ContactPair> pairPool = new();
     private readonly List<(ContactPair Pair, ContactPhase Phase)> pendingEvents = new();
     private readonly List<ColliderShape> candidates = new();
+    // Every collider shape in the engine's world with its world box, gathered once per contact pass.
+    private ColliderShape[] worldShapes = new ColliderShape[PreparedPairs];
+    private JBoundingBox[] worldBoxes = new JBoundingBox[PreparedPairs];
+    private int worldShapeCount;
     private readonly TouchMemo[] touchMemos = new TouchMemo[TouchMemo.Slots];
     // Pairs from this index on in activePairs began since the last dispatch.
     private int newPairsFrom;
@@ -97,6 +101,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void ObserveContacts()
     {
+        GatherWorldBoxes();
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
@@ -193,13 +198,40 @@ public sealed partial class PhysicsWorld
         Query(box);
     }
 
-    /// <summary>The collider shapes whose boxes in the engine's tree overlap <paramref name="box"/>, into <see cref="candidates"/>.</summary>
+    /// <summary>
+    /// The shapes the engine's tree holds, with their world boxes. The tree's box query answers exactly the shapes
+    /// whose world boxes overlap the box asked about; a world of a few dozen shapes is searched faster as one
+    /// packed array than by walking the tree once per moving shape.
+    /// </summary>
+    private void GatherWorldBoxes()
+    {
+        if (worldShapes.Length < colliders.Count)
+        {
+            Array.Resize(ref worldShapes, colliders.Count * 2);
+            Array.Resize(ref worldBoxes, colliders.Count * 2);
+        }
+        int n = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Shape is not { RigidBody: not null } shape) continue;
+            worldShapes[n] = shape;
+            worldBoxes[n] = shape.WorldBoundingBox;
+            n++;
+        }
+        worldShapeCount = n;
+    }
+
+    /// <summary>The collider shapes whose world boxes overlap <paramref name="box"/>, into <see cref="candidates"/>.</summary>
     private void Query(in JBoundingBox box)
     {
         candidates.Clear();
-        var sink = new ShapeSink(candidates);
-        world.DynamicTree.Query(ref sink, box);
+        for (int i = 0; i < worldShapeCount; i++)
+        {
+            if (!JBoundingBox.Disjoint(worldBoxes[i], box)) candidates.Add(worldShapes[i]);
+        }
     }
+
 
     /// <summary>A collider left physics: its pairs end, and their exits go out with the next dispatch.</summary>
     private void EndPairsOf(Collider c)

@@ -66,8 +66,6 @@ public sealed partial class PhysicsWorld
         world.DynamicTree.SweepCastSphere(0.1f, far + new JVector(-3, 0, 0), JVector.UnitX, 10f, null, null,
             out _, out _, out _, out _, out _);
         world.DynamicTree.RayCast(far + new JVector(-3, 0, 0), JVector.UnitX, 10f, null, null, out _, out _, out _);
-        Query(new JBoundingBox(far - new JVector(2), far + new JVector(2)));
-        candidates.Clear();
         foreach (var body in warm) world.Remove(body);
         GrowPooledIslands();
     }

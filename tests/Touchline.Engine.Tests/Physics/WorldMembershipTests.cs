@@ -84,4 +84,16 @@ public class WorldMembershipTests
         f.Steps(2);
         Assert.Equal(1, log.Count("CollisionEnter shelf"));
     }
+
+    /// <summary>The contact pass keeps room for the colliders of the scene it met so far; a bigger one still works.</summary>
+    [Fact]
+    public void A_scene_with_many_colliders_still_reports_the_touch_at_its_far_end()
+    {
+        var f = new PhysicsFixture();
+        for (int i = 0; i < 150; i++) f.Box("box" + i, new Vector3(i * 2f, 0, 0), Vector3.One);
+        var capsule = f.Capsule("walker", new Vector3(149 * 2f + 0.7f, 0, 0));
+        var log = capsule.AddComponent<ContactLog>();
+        f.Steps(2);
+        Assert.Equal(1, log.Count("CollisionEnter box149"));
+    }
 }
