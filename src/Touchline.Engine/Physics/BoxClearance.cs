@@ -14,11 +14,11 @@ namespace Touchline.Engine.Physics;
 internal static class BoxClearance
 {
     /// <summary>True when <paramref name="shape"/> reaches at most up to one face plane of <paramref name="box"/>.</summary>
-    public static bool IsClear(ColliderShape shape, JBody body, ColliderShape box, BoxShape boxShape, JBody boxBody)
+    public static bool IsClear(BoxFrame[] frames, ColliderShape shape, JBody body, ColliderShape box, BoxShape boxShape, JBody boxBody)
     {
         JQuaternion bodyTurn = body.Orientation;
         JVector bodyPos = body.Position;
-        ref readonly var frame = ref BoxFrame.Of(box, boxShape, boxBody);
+        var frame = BoxFrame.Of(frames, box, boxShape, boxBody);
         // The box's up axis first: most tests are a footballer on the ground, which only that face clears.
         return IsClearAlong(shape, bodyTurn, bodyPos, frame.Centre, frame.Y, frame.Half.Y)
             || IsClearAlong(shape, bodyTurn, bodyPos, frame.Centre, frame.X, frame.Half.X)

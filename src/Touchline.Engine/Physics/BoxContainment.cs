@@ -16,11 +16,11 @@ internal static class BoxContainment
     public const float Margin = 1e-3f;
 
     /// <summary>True when a point of <paramref name="shape"/> lies well inside <paramref name="box"/>.</summary>
-    public static bool HoldsPointOf(ColliderShape shape, JBody body, ColliderShape box, BoxShape boxShape, JBody boxBody)
+    public static bool HoldsPointOf(BoxFrame[] frames, ColliderShape shape, JBody body, ColliderShape box, BoxShape boxShape, JBody boxBody)
     {
         JQuaternion bodyTurn = body.Orientation;
         JVector bodyPos = body.Position;
-        var frame = new Frame(BoxFrame.Of(box, boxShape, boxBody));
+        var frame = new Frame(BoxFrame.Of(frames, box, boxShape, boxBody));
         if (frame.HoldsDeep(bodyPos + JVector.Transform(shape.Translation, bodyTurn))) return true;
         return frame.HoldsFarthest(shape, bodyTurn, bodyPos, frame.X) || frame.HoldsFarthest(shape, bodyTurn, bodyPos, frame.Y)
             || frame.HoldsFarthest(shape, bodyTurn, bodyPos, frame.Z);

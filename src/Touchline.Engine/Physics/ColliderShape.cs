@@ -16,9 +16,6 @@ internal sealed class ColliderShape : TransformedShape
     public Collider Collider { get; }
     public RigidBodyShape Inner { get; }
 
-    /// <summary>Moves on whenever the inner shape is sized or the shape placed on its body again.</summary>
+    /// <summary>Moves on whenever the inner shape is sized, the shape placed on its body again or its static body moved by code.</summary>
     public int Revision;
-
-    /// <summary>The face tests' frame of a box shape, worked out again when the pose or revision moved on.</summary>
-    public BoxFrame Frame;
 }

@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
     private JBoundingBox[] worldBoxes = new JBoundingBox[PreparedPairs];
     private int worldShapeCount;
     private readonly TouchMemo[] touchMemos = new TouchMemo[TouchMemo.Slots];
+    private readonly BoxFrame[] boxFrames = new BoxFrame[BoxFrame.Slots];
     // Pairs from this index on in activePairs began since the last dispatch.
     private int newPairsFrom;
 
@@ -158,7 +159,7 @@ public sealed partial class PhysicsWorld
         if (ob.MotionType == MotionType.Dynamic) return;
         // Two kinematic bodies: the one with the smaller collider id tests the pair.
         if (ob.MotionType == MotionType.Kinematic && other.Collider.Id < mine.Collider.Id) return;
-        if (other.Inner is BoxShape box && BoxClearance.IsClear(mine, body, other, box, ob)) return;
+        if (other.Inner is BoxShape box && BoxClearance.IsClear(boxFrames, mine, body, other, box, ob)) return;
         JVector pa = body.Position, pb = ob.Position;
         JQuaternion qa = body.Orientation, qb = ob.Orientation;
         if (!TouchMemo.Touches(touchMemos, mine, other, qa, qb, pa, pb)) return;
@@ -174,10 +175,10 @@ public sealed partial class PhysicsWorld
         // shape, or holding a point of it deep inside.
         var box = other.Inner as BoxShape;
         var myBox = mine.Inner as BoxShape;
-        if (box != null && BoxClearance.IsClear(mine, body, other, box, ob)) return;
-        if (myBox != null && BoxClearance.IsClear(other, ob, mine, myBox, body)) return;
-        bool overlaps = (box != null && BoxContainment.HoldsPointOf(mine, body, other, box, ob))
-            || (myBox != null && BoxContainment.HoldsPointOf(other, ob, mine, myBox, body));
+        if (box != null && BoxClearance.IsClear(boxFrames, mine, body, other, box, ob)) return;
+        if (myBox != null && BoxClearance.IsClear(boxFrames, other, ob, mine, myBox, body)) return;
+        bool overlaps = (box != null && BoxContainment.HoldsPointOf(boxFrames, mine, body, other, box, ob))
+            || (myBox != null && BoxContainment.HoldsPointOf(boxFrames, other, ob, mine, myBox, body));
         if (!overlaps)
         {
             JVector pa = body.Position, pb = ob.Position;

@@ -58,6 +58,8 @@ public sealed partial class PhysicsWorld
                 if (!IsFinite(t.Position) || !IsFinite(t.Rotation)) continue;
                 body.Position = t.Position;
                 body.Orientation = t.Rotation;
+                // The shape's world pose moved: what was worked out from the old one is stale.
+                if (c.Shape != null) c.Shape.Revision++;
             }
             else if (c.AttachedRigidBody is { } owner && owner.SceneObject != c.SceneObject && c.Shape != null)
             {
