@@ -14,6 +14,12 @@ public sealed class Animation : Component
 
     private readonly List<AnimationState> states = new();
     private readonly Dictionary<string, AnimationState> byName = new(StringComparer.Ordinal);
+    // PERF: a figure asks for the same few clips every frame, by the same name strings: the names asked for last
+    // are matched by reference before the dictionary hashes one.
+    private const int RecentNames = 4;
+    private readonly string?[] recentNames = new string?[RecentNames];
+    private readonly AnimationState?[] recentStates = new AnimationState?[RecentNames];
+    private int recentNext;
     // The playing clips in clip order: a figure holds some thirty clips and plays one to three at a time (room for
     // more cross-fading at once than play makes, so starting a clip never grows the list).
     private readonly List<AnimationState> playing = new(8);
@@ -44,9 +50,22 @@ public sealed class Animation : Component
     public int ClipCount => states.Count;
 
     /// <summary>The state of a clip, or null when the component has no clip of that name.</summary>
-    public AnimationState? this[string name] => byName.GetValueOrDefault(name);
+    public AnimationState? this[string name] => GetState(name);
 
-    public AnimationState? GetState(string name) => byName.GetValueOrDefault(name);
+    public AnimationState? GetState(string name)
+    {
+        for (int i = 0; i < RecentNames; i++)
+        {
+            var recent = recentNames[i];
+            if (recent != null && ReferenceEquals(recent, name)) return recentStates[i];
+        }
+        var s = byName.GetValueOrDefault(name);
+        if (s == null) return null;
+        recentNames[recentNext] = name;
+        recentStates[recentNext] = s;
+        recentNext = (recentNext + 1) % RecentNames;
+        return s;
+    }
 
     public void AddClip(AnimationClip clip)
     {
@@ -59,6 +78,9 @@ public sealed class Animation : Component
         var s = new AnimationState(clip, this) { Index = states.Count };
         states.Add(s);
         byName[clip.Name] = s;
+        // A name asked for before may now mean this clip.
+        Array.Clear(recentNames);
+        Array.Clear(recentStates);
     }
 
     /// <summary>Plays a clip at full weight and stops the others; a clip already playing keeps its time.</summary>
