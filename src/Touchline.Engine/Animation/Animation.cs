@@ -14,12 +14,8 @@ public sealed class Animation : Component
 
     private readonly List<AnimationState> states = new();
     private readonly Dictionary<string, AnimationState> byName = new(StringComparer.Ordinal);
-    // PERF: a figure asks for the same few clips every frame, by the same name strings: the names asked for last
-    // are matched by reference before the dictionary hashes one.
-    private const int RecentNames = 4;
-    private readonly string?[] recentNames = new string?[RecentNames];
-    private readonly AnimationState?[] recentStates = new AnimationState?[RecentNames];
-    private int recentNext;
+    // PERF: names asked for lately are matched by reference before the dictionary hashes one.
+    private RecentClipNames recent;
     // The playing clips in clip order: a figure holds some thirty clips and plays one to three at a time (room for
     // more cross-fading at once than play makes, so starting a clip never grows the list).
     private readonly List<AnimationState> playing = new(8);
@@ -54,16 +50,10 @@ public sealed class Animation : Component
 
     public AnimationState? GetState(string name)
     {
-        for (int i = 0; i < RecentNames; i++)
-        {
-            var recent = recentNames[i];
-            if (recent != null && ReferenceEquals(recent, name)) return recentStates[i];
-        }
-        var s = byName.GetValueOrDefault(name);
-        if (s == null) return null;
-        recentNames[recentNext] = name;
-        recentStates[recentNext] = s;
-        recentNext = (recentNext + 1) % RecentNames;
+        var s = recent.Find(name);
+        if (s != null) return s;
+        s = byName.GetValueOrDefault(name);
+        if (s != null) recent.Remember(name, s);
         return s;
     }
 
@@ -79,8 +69,7 @@ public sealed class Animation : Component
         states.Add(s);
         byName[clip.Name] = s;
         // A name asked for before may now mean this clip.
-        Array.Clear(recentNames);
-        Array.Clear(recentStates);
+        recent.Forget();
     }
 
     /// <summary>Plays a clip at full weight and stops the others; a clip already playing keeps its time.</summary>
