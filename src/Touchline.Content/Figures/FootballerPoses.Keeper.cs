@@ -36,7 +36,7 @@ internal static partial class FootballerPoses
     internal static void Guard(Pose p, float n, float shuffle = 0f)
     {
         float bob = Wave(n, 1f);
-        // The crouch of 30° thighs and 52° knees; its thighs and hips are set again below.
+        // The crouch of 30° thighs and 52° knees (feet turned by knee minus thigh); its thighs and hips are set below.
         Set(p, B.LeftCalf, GuardCalves);
         Set(p, B.RightCalf, GuardCalves);
         Set(p, B.LeftFoot, GuardFeet);

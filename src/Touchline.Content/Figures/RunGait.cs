@@ -16,7 +16,7 @@ internal readonly struct RunGait
         Arm = arm;
         Knee = knee;
         Elbows = Fwd(elbow);
-        // A leg with its knee not folding: what the run cycle turns it by with a fold of nothing.
+        // The calf and foot of the leg that is not folding its knee, worked out as the cycle does with no fold, to the bit.
         StraightCalf = Fwd(-(knee * 0.15f + knee * 0f));
         StraightFoot = Fwd(8f + 10f * 0f);
         SpineLean = Lean(lean);
