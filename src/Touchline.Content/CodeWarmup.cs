@@ -48,7 +48,16 @@ public static class CodeWarmup
         }
     }
 
-    private static void Run(ThreadStart work) => new Thread(work) { IsBackground = true, Name = "Code warmup" }.Start();
+    private static void Run(Action work)
+    {
+        new Thread(() =>
+        {
+            // A head start only: a type or call the walks cannot read is compiled on first use, as without them.
+            try { work(); }
+            catch (Exception) { }
+        })
+        { IsBackground = true, Name = "Code warmup" }.Start();
+    }
 
     private static Assembly[] Ours => [typeof(CodeWarmup).Assembly, typeof(GameHost).Assembly, typeof(CoreGame).Assembly];
 
