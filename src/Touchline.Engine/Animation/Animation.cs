@@ -14,6 +14,8 @@ public sealed class Animation : Component
 
     private readonly List<AnimationState> states = new();
     private readonly Dictionary<string, AnimationState> byName = new(StringComparer.Ordinal);
+    // PERF: names asked for lately are matched by reference before the dictionary hashes one.
+    private RecentClipNames recent;
     // The playing clips in clip order: a figure holds some thirty clips and plays one to three at a time (room for
     // more cross-fading at once than play makes, so starting a clip never grows the list).
     private readonly List<AnimationState> playing = new(8);
@@ -44,9 +46,16 @@ public sealed class Animation : Component
     public int ClipCount => states.Count;
 
     /// <summary>The state of a clip, or null when the component has no clip of that name.</summary>
-    public AnimationState? this[string name] => byName.GetValueOrDefault(name);
+    public AnimationState? this[string name] => GetState(name);
 
-    public AnimationState? GetState(string name) => byName.GetValueOrDefault(name);
+    public AnimationState? GetState(string name)
+    {
+        var s = recent.Find(name);
+        if (s != null) return s;
+        s = byName.GetValueOrDefault(name);
+        if (s != null) recent.Remember(name, s);
+        return s;
+    }
 
     public void AddClip(AnimationClip clip)
     {
@@ -59,6 +68,8 @@ public sealed class Animation : Component
         var s = new AnimationState(clip, this) { Index = states.Count };
         states.Add(s);
         byName[clip.Name] = s;
+        // A name asked for before may now mean this clip.
+        recent.Forget();
     }
 
     /// <summary>Plays a clip at full weight and stops the others; a clip already playing keeps its time.</summary>
