@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Touchline.Content.Textures;
 using Touchline.Engine.Rendering;
 
@@ -20,6 +21,20 @@ public static class CrowdStands
     /// <param name="depth">How far the tiers reach back from the rectangle.</param>
     /// <param name="rise">How high the back row stands.</param>
     public static SceneObject Build(Scene scene, Vector2 min, Vector2 max, float depth, float rise)
+    {
+        var obj = scene.CreateObject("CrowdStands");
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = Meshes.GetOrAdd(new Shape(min, max, depth, rise), static s => StandsMesh(s.Min, s.Max, s.Depth, s.Rise));
+        renderer.SharedMaterial = new Material("Crowd", "Diffuse", Color.White) { MainTexture = ProcessTextures.Get("Effects/crowd", CrowdTexture) };
+        return obj;
+    }
+
+    private readonly record struct Shape(Vector2 Min, Vector2 Max, float Depth, float Rise);
+
+    // Nothing changes the stands once built: one mesh per shape for the process, shared by every build.
+    private static readonly ConcurrentDictionary<Shape, Mesh> Meshes = new();
+
+    private static Mesh StandsMesh(Vector2 min, Vector2 max, float depth, float rise)
     {
         var builder = new MeshBuilder();
         var inner = Corners(min, max, 0f);
@@ -44,11 +59,7 @@ public static class CrowdStands
             var top = new Vector3(0f, rise * 0.35f, 0f);
             builder.AddFlatQuad(a + back, b + back, b + back + top, a + back + top, -outward, new Vector2(0f, 0.98f), new Vector2(length, 1f));
         }
-        var obj = scene.CreateObject("CrowdStands");
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = builder.Build("crowd_stands", doubleSided: true);
-        renderer.SharedMaterial = new Material("Crowd", "Diffuse", Color.White) { MainTexture = CrowdTexture() };
-        return obj;
+        return builder.Build("crowd_stands", doubleSided: true);
     }
 
     private static Vector3[] Corners(Vector2 min, Vector2 max, float y) =>

@@ -75,6 +75,7 @@ public static class FootballerClips
     /// <summary>Gives an animation component every clip of the table.</summary>
     public static void AddAll(ClipPlayer animation)
     {
+        animation.ReserveClips(animation.ClipCount + Table.Length);
         foreach (var s in Table) animation.AddClip(Clips[s.Name]);
     }
 

@@ -48,6 +48,13 @@ public sealed class Animation : Component
 
     public AnimationState? GetState(string name) => byName.GetValueOrDefault(name);
 
+    /// <summary>Makes room for <paramref name="count"/> clips at once, so adding a whole set grows nothing on the way.</summary>
+    public void ReserveClips(int count)
+    {
+        states.EnsureCapacity(count);
+        byName.EnsureCapacity(count);
+    }
+
     public void AddClip(AnimationClip clip)
     {
         if (byName.TryGetValue(clip.Name, out var old))

@@ -6,7 +6,8 @@ namespace Touchline.Engine.Animation;
 /// </summary>
 public sealed class AnimationState
 {
-    private readonly List<ClipEvent> events = new();
+    // Made with the first event: a figure holds some thirty clips and only a few of them carry events.
+    private List<ClipEvent>? events;
     private readonly Animation owner;
     private float time;
     private bool enabled;
@@ -59,16 +60,17 @@ public sealed class AnimationState
     internal float TargetWeight { get; set; }
     internal float FadeSpeed { get; set; }
     internal bool StopAtEnd { get; set; }
-    internal int EventCount => events.Count;
+    internal int EventCount => events?.Count ?? 0;
 
     internal void AddEvent(float at, Action action)
     {
+        events ??= new List<ClipEvent>();
         int i = events.Count;
         while (i > 0 && events[i - 1].Time > at) i--;
         events.Insert(i, new ClipEvent(at, action));
     }
 
-    internal ClipEvent GetEvent(int index) => events[index];
+    internal ClipEvent GetEvent(int index) => events![index];
 
     internal void Stop()
     {

@@ -11,7 +11,8 @@ namespace Touchline.Engine.Rendering;
 /// </summary>
 public sealed class FigureRenderer : Renderer
 {
-    private readonly List<FigureSegment> segments = new();
+    // Room for a footballer's twenty-five segments from the start.
+    private readonly List<FigureSegment> segments = new(32);
 
     public FigureRenderer()
     {

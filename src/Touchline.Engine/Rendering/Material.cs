@@ -11,14 +11,17 @@ public sealed class Material
 {
     public const string MainColor = "_Color";
 
-    private readonly Dictionary<string, Core.Color> colors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    // PERF: a material has its main colour and seldom more than one or two other properties; small arrays
+    // searched in order cost a scene build far less than two dictionaries per material.
+    private Core.Color mainColor;
+    private PropertyList<Core.Color> colors;
+    private PropertyList<float> floats;
 
     public Material(string name, string shader = "Diffuse", Core.Color? color = null)
     {
         Name = name;
         Shader = shader;
-        colors[MainColor] = color ?? Core.Color.White;
+        mainColor = color ?? Core.Color.White;
     }
 
     public string Name { get; set; }
@@ -35,41 +38,93 @@ public sealed class Material
 
     public Core.Color Color
     {
-        get => GetColor(MainColor);
-        set => SetColor(MainColor, value);
+        get => mainColor;
+        set
+        {
+            mainColor = value;
+            Version++;
+        }
     }
 
-    public bool HasColor(string property) => colors.ContainsKey(property);
-    public Core.Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Core.Color.White;
+    public bool HasColor(string property) => property == MainColor || colors.IndexOf(property) >= 0;
+
+    public Core.Color GetColor(string property)
+    {
+        if (property == MainColor) return mainColor;
+        int i = colors.IndexOf(property);
+        return i >= 0 ? colors.Values[i] : Core.Color.White;
+    }
 
     public void SetColor(string property, Core.Color value)
     {
-        colors[property] = value;
+        if (property == MainColor) mainColor = value;
+        else colors.Set(property, value);
         Version++;
     }
 
-    public bool HasFloat(string property) => floats.ContainsKey(property);
-    public float GetFloat(string property) => floats.TryGetValue(property, out var f) ? f : 0f;
+    public bool HasFloat(string property) => floats.IndexOf(property) >= 0;
+
+    public float GetFloat(string property)
+    {
+        int i = floats.IndexOf(property);
+        return i >= 0 ? floats.Values[i] : 0f;
+    }
 
     public void SetFloat(string property, float value)
     {
-        floats[property] = value;
+        floats.Set(property, value);
         Version++;
     }
 
     /// <summary>A copy with the same shader, properties and texture, for one renderer's own changes.</summary>
     public Material Clone(string? name = null)
     {
-        var m = new Material(name ?? Name + " (Instance)", Shader)
+        return new Material(name ?? Name + " (Instance)", Shader, mainColor)
         {
             MainTexture = MainTexture,
             MainTextureOffset = MainTextureOffset,
             MainTextureScale = MainTextureScale,
+            colors = colors.Copy(),
+            floats = floats.Copy(),
         };
-        foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
-        foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
-        return m;
     }
 
     public override string ToString() => $"{Name} ({Shader})";
+
+    /// <summary>Named values in the order they were first set, grown one at a time (a material holds few).</summary>
+    private struct PropertyList<T>
+    {
+        private string[]? names;
+        public T[] Values;
+        private int count;
+
+        public readonly int IndexOf(string name)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (string.Equals(names![i], name, StringComparison.Ordinal)) return i;
+            }
+            return -1;
+        }
+
+        public void Set(string name, T value)
+        {
+            int i = IndexOf(name);
+            if (i < 0)
+            {
+                i = count++;
+                Array.Resize(ref names, count);
+                Array.Resize(ref Values, count);
+                names[i] = name;
+            }
+            Values[i] = value;
+        }
+
+        public readonly PropertyList<T> Copy() => count == 0 ? default : new PropertyList<T>
+        {
+            names = (string[])names!.Clone(),
+            Values = (T[])Values.Clone(),
+            count = count,
+        };
+    }
 }
