@@ -12,8 +12,14 @@ public sealed class Animation : Component
     /// <summary>Passes a looping clip may make in one frame before the rest of the frame is skipped.</summary>
     private const int MaxWrapsPerFrame = 8;
 
-    private readonly List<AnimationState> states = new();
-    private readonly Dictionary<string, AnimationState> byName = new(StringComparer.Ordinal);
+    // Never added to: a component without clips shares it.
+    private static readonly List<AnimationState> NoStates = new(0);
+
+    private List<AnimationState> states = NoStates;
+    private Dictionary<string, AnimationState>? byName;
+    // The whole set the clips came from (see AddClips), while nothing else was added: the host takes the states
+    // back for the next component given the same set.
+    private IReadOnlyList<AnimationClip>? clipSet;
     // The playing clips in clip order: a figure holds some thirty clips and plays one to three at a time (room for
     // more cross-fading at once than play makes, so starting a clip never grows the list).
     private readonly List<AnimationState> playing = new(8);
@@ -44,20 +50,46 @@ public sealed class Animation : Component
     public int ClipCount => states.Count;
 
     /// <summary>The state of a clip, or null when the component has no clip of that name.</summary>
-    public AnimationState? this[string name] => byName.GetValueOrDefault(name);
+    public AnimationState? this[string name] => byName?.GetValueOrDefault(name);
 
-    public AnimationState? GetState(string name) => byName.GetValueOrDefault(name);
+    public AnimationState? GetState(string name) => byName?.GetValueOrDefault(name);
 
-    /// <summary>Makes room for <paramref name="count"/> clips at once, so adding a whole set grows nothing on the way.</summary>
-    public void ReserveClips(int count)
+    /// <summary>
+    /// Adds a whole set of clips, as <see cref="AddClip"/> one by one would. A component given a set and nothing
+    /// else gives its states back to the host when it goes, and the next one given the same set (the same list)
+    /// takes them over as new: a scene opened again makes no clip states for its figures.
+    /// </summary>
+    public void AddClips(IReadOnlyList<AnimationClip> set)
     {
-        states.EnsureCapacity(count);
-        byName.EnsureCapacity(count);
+        var system = SceneObject?.Host.Animation;
+        if (states.Count == 0 && system != null && system.TakeStates(set, this, out var taken, out var takenNames))
+        {
+            states = taken;
+            byName = takenNames;
+            clipSet = set;
+            system.HoldsSet(this);
+            return;
+        }
+        OwnStates(states.Count + set.Count);
+        for (int i = 0; i < set.Count; i++) AddClip(set[i]);
+        if (states.Count != set.Count) return;
+        clipSet = set;
+        system?.HoldsSet(this);
+    }
+
+    private void OwnStates(int capacity)
+    {
+        if (states == NoStates) states = new List<AnimationState>(capacity);
+        else states.EnsureCapacity(capacity);
+        byName ??= new Dictionary<string, AnimationState>(capacity, StringComparer.Ordinal);
+        byName.EnsureCapacity(capacity);
     }
 
     public void AddClip(AnimationClip clip)
     {
-        if (byName.TryGetValue(clip.Name, out var old))
+        OwnStates(states.Count + 1);
+        clipSet = null;
+        if (byName!.TryGetValue(clip.Name, out var old))
         {
             playing.Remove(old);
             states.Remove(old);
@@ -157,6 +189,17 @@ public sealed class Animation : Component
     }
 
     protected internal override void OnDestroy() => Host.Animation.Remove(this);
+
+    /// <summary>A destroyed component's states go back to the host: it reaches none of them any more.</summary>
+    internal void GiveBackStates(AnimationSystem system)
+    {
+        if (clipSet == null) return;
+        system.KeepStates(clipSet, states, byName!);
+        playing.Clear();
+        states = NoStates;
+        byName = null;
+        clipSet = null;
+    }
 
     /// <summary>The state to play, or null (logged once per name) when the component has no such clip.</summary>
     private AnimationState? Playable(string name)

@@ -8,7 +8,7 @@ public sealed class AnimationState
 {
     // Made with the first event: a figure holds some thirty clips and only a few of them carry events.
     private List<ClipEvent>? events;
-    private readonly Animation owner;
+    private Animation owner;
     private float time;
     private bool enabled;
 
@@ -80,6 +80,21 @@ public sealed class AnimationState
         FadeSpeed = 0f;
         StopAtEnd = false;
         time = 0f;
+    }
+
+    /// <summary>As a new state of the same clip on <paramref name="newOwner"/>: stopped, at the start, no events.</summary>
+    internal void ResetFor(Animation newOwner)
+    {
+        owner = newOwner;
+        enabled = false;
+        time = 0f;
+        WrapMode = Clip.WrapMode;
+        Speed = 1f;
+        Weight = 0f;
+        TargetWeight = 0f;
+        FadeSpeed = 0f;
+        StopAtEnd = false;
+        events?.Clear();
     }
 
     /// <summary>Time to pose the clip at: wrapped or clamped into 0 … length.</summary>

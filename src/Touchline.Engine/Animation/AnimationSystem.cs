@@ -8,6 +8,11 @@ public sealed class AnimationSystem
 {
     private readonly List<Animation> animations = new();
     private readonly List<Animator> animators = new();
+    private readonly List<Animation> setHolders = new();
+    private readonly List<(IReadOnlyList<AnimationClip> Set, List<AnimationState> States, Dictionary<string, AnimationState> ByName)> spareStates = new();
+
+    /// <summary>Clip states kept from components that went, at most this many sets (a match's squads and a few more).</summary>
+    internal const int MaxSpareStateSets = 32;
 
     internal AnimationSystem(Core.GameHost host) => Host = host;
 
@@ -17,6 +22,41 @@ public sealed class AnimationSystem
     internal void Remove(Animation a) => animations.Remove(a);
     internal void Add(Animator a) => animators.Add(a);
     internal void Remove(Animator a) => animators.Remove(a);
+
+    /// <summary>
+    /// <paramref name="a"/> holds the states of a whole clip set. Once it is destroyed (whether or not it ever came
+    /// alive) the next component given a set takes them over.
+    /// </summary>
+    internal void HoldsSet(Animation a) => setHolders.Add(a);
+
+    internal void KeepStates(IReadOnlyList<AnimationClip> set, List<AnimationState> states, Dictionary<string, AnimationState> byName)
+    {
+        if (spareStates.Count < MaxSpareStateSets) spareStates.Add((set, states, byName));
+    }
+
+    /// <summary>Hands kept states of <paramref name="set"/> to <paramref name="owner"/>, each as new; false when none are kept.</summary>
+    internal bool TakeStates(IReadOnlyList<AnimationClip> set, Animation owner, out List<AnimationState> states, out Dictionary<string, AnimationState> byName)
+    {
+        for (int i = setHolders.Count - 1; i >= 0; i--)
+        {
+            var holder = setHolders[i];
+            if (!holder.IsDestroyed) continue;
+            holder.GiveBackStates(this);
+            setHolders.RemoveAt(i);
+        }
+        for (int i = spareStates.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(spareStates[i].Set, set)) continue;
+            (_, states, byName) = spareStates[i];
+            spareStates[i] = spareStates[^1];
+            spareStates.RemoveAt(spareStates.Count - 1);
+            for (int j = 0; j < states.Count; j++) states[j].ResetFor(owner);
+            return true;
+        }
+        states = null!;
+        byName = null!;
+        return false;
+    }
 
     internal void Advance(float dt)
     {

@@ -1,4 +1,5 @@
 using Touchline.Engine.Animation;
+using ClipPlayer = Touchline.Engine.Animation.Animation;
 
 namespace Touchline.Engine.Tests;
 
@@ -147,5 +148,52 @@ public class AnimationTests
     {
         public List<string> Log = new();
         protected internal override void Update() => Log.Add("update");
+    }
+
+    /// <summary>
+    /// A whole clip set goes from a figure to the next one given the same set once the first is destroyed, even
+    /// if it never came alive: the next scene build makes no states for its figures. Each state comes back as new
+    /// (stopped, at the start, normal speed, no events) and the destroyed component reaches none of them.
+    /// </summary>
+    [Fact]
+    public void A_clip_set_passes_to_the_next_figure_as_new_states()
+    {
+        AnimationClip[] set = [new("a", 1f, WrapMode.Loop), new("once", 1f, WrapMode.Once)];
+        var host = new GameHost();
+        int oldEvents = 0;
+        bool hidden = false;
+        host.Scenes.Register("t", scene =>
+        {
+            var obj = scene.CreateObject("figure");
+            obj.SetActive(!hidden);
+            var anim = obj.AddComponent<ClipPlayer>();
+            anim.AddClips(set);
+            anim.DefaultClip = "once";
+        });
+        host.LoadSceneNow("t");
+        host.StepFrames(3, 0.1f);
+        var first = host.Find("figure")!.GetComponent<ClipPlayer>()!;
+        var once = first["once"]!;
+        once.Speed = 2f;
+        once.WrapMode = WrapMode.Loop;
+        first.AddEvent("once", 0.05f, () => oldEvents++);
+        first.CrossFade("a", 0.5f);
+
+        hidden = true;
+        host.LoadSceneNow("t");
+        var unseen = host.Scenes.Current.Objects[0].GetComponent<ClipPlayer>()!;
+        Assert.Null(first["once"]);
+        Assert.Same(once, unseen["once"]);
+        hidden = false;
+        host.LoadSceneNow("t");
+        host.StepFrames(1, 0.1f);
+
+        var next = host.Find("figure")!.GetComponent<ClipPlayer>()!;
+        Assert.Same(once, next["once"]);
+        Assert.Equal((true, false, 0.1f, 1f, 1f, WrapMode.Once), (once.Enabled, next.IsPlaying("a"), once.Time, once.Speed, once.Weight, once.WrapMode));
+        next.Play("once", 0f);
+        host.StepFrames(12, 0.1f);
+        Assert.Equal(0, oldEvents);
+        Assert.False(next.IsPlaying("once"));
     }
 }
