@@ -41,8 +41,9 @@ public sealed class Animation : Component
         set
         {
             rig = value;
-            result = value == null ? null : new Pose(value);
-            scratch = value == null ? null : new Pose(value);
+            var system = SceneObject?.Host.Animation;
+            result = value == null ? null : system?.TakePose(value, this) ?? new Pose(value);
+            scratch = value == null ? null : system?.TakePose(value, this) ?? new Pose(value);
         }
     }
 
@@ -67,14 +68,14 @@ public sealed class Animation : Component
             states = taken;
             byName = takenNames;
             clipSet = set;
-            system.HoldsSet(this);
+            system.Holds(this);
             return;
         }
         OwnStates(states.Count + set.Count);
         for (int i = 0; i < set.Count; i++) AddClip(set[i]);
         if (states.Count != set.Count) return;
         clipSet = set;
-        system?.HoldsSet(this);
+        system?.Holds(this);
     }
 
     private void OwnStates(int capacity)
@@ -190,9 +191,17 @@ public sealed class Animation : Component
 
     protected internal override void OnDestroy() => Host.Animation.Remove(this);
 
-    /// <summary>A destroyed component's states go back to the host: it reaches none of them any more.</summary>
-    internal void GiveBackStates(AnimationSystem system)
+    /// <summary>Set once the host keeps an eye on this component for its states and poses.</summary>
+    internal bool HeldByHost;
+
+    /// <summary>A destroyed component's states and poses go back to the host: it reaches none of them any more.</summary>
+    internal void GiveBack(AnimationSystem system)
     {
+        if (result != null) system.KeepPose(result);
+        if (scratch != null) system.KeepPose(scratch);
+        result = null;
+        scratch = null;
+        rig = null;
         if (clipSet == null) return;
         system.KeepStates(clipSet, states, byName!);
         playing.Clear();

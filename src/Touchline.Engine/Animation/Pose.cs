@@ -13,7 +13,15 @@ public sealed class Pose
         Reset();
     }
 
-    public Rig Rig { get; }
+    public Rig Rig { get; private set; }
+
+    /// <summary>The rest pose of <paramref name="rig"/>, which has as many bones as this pose's rig had.</summary>
+    internal void Retarget(Rig rig)
+    {
+        if (rig.Count != Positions.Length) throw new ArgumentException($"A pose of {Positions.Length} bones cannot pose a rig of {rig.Count}.", nameof(rig));
+        Rig = rig;
+        Reset();
+    }
     public Vector3[] Positions { get; }
     public Quaternion[] Rotations { get; }
 
