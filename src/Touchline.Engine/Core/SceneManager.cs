@@ -109,7 +109,6 @@ public sealed class SceneManager
         }
         finally
         {
-            Shells.AfterBuild();
             host.Lifecycle.EndBuild();
         }
         SceneLoaded?.Invoke(scene);

@@ -4,7 +4,8 @@ namespace Touchline.Engine.Core;
 /// The challenges open their scene again after every attempt and the duel's restart does the same: the objects of
 /// such a scene, once destroyed, are kept as empty shells (object, transform and their lists) that the next build
 /// of the same scene takes for its own objects instead of making new ones. Only the shells go round: every
-/// component is made anew by the builder, so a build on shells is a fresh build.
+/// component is made anew by the builder, so a build on shells is a fresh build. Objects its components make
+/// later (on creation, at their start, in play) take the shells left over, until the next scene build.
 /// A shell is handed out one build later than it was destroyed: by then a whole attempt of frames has passed in
 /// which the tweens, tasks and interface lists saw it destroyed and let go of it. Loading another scene drops them.
 /// </summary>
@@ -58,21 +59,13 @@ internal sealed class SceneObjectShells
         cooling.RemoveRange(kept, cooling.Count - kept);
     }
 
-    /// <summary>The next ready shell for an object of the scene being built, or null when none is left.</summary>
+    /// <summary>The next ready shell for an object of the scene built last, or null when none is left.</summary>
     internal SceneObject? Take(Scene scene)
     {
         if (scene != building || next >= ready.Count) return null;
         var shell = ready[next];
         ready[next++] = null!;
         return shell;
-    }
-
-    /// <summary>The build is done: shells it did not need are dropped.</summary>
-    internal void AfterBuild()
-    {
-        building = null;
-        ready.Clear();
-        next = 0;
     }
 
     private SceneObject Tombstone()
