@@ -28,8 +28,8 @@ public sealed class Pose
     /// <summary>Back to the rest pose.</summary>
     public void Reset()
     {
-        Array.Copy(Rig.BindPositions, Positions, Positions.Length);
-        Array.Copy(Rig.BindRotations, Rotations, Rotations.Length);
+        Rig.BindPositions.CopyTo(Positions);
+        Rig.BindRotations.CopyTo(Rotations);
     }
 
     /// <summary>Turns a bone by <paramref name="delta"/> from its rest rotation.</summary>

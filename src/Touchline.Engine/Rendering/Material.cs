@@ -11,11 +11,11 @@ public sealed class Material
 {
     public const string MainColor = "_Color";
 
-    // PERF: a material has its main colour and seldom more than one or two other properties; small arrays
-    // searched in order cost a scene build far less than two dictionaries per material.
+    // PERF: a material has its main colour and seldom any other property; the others live in small arrays
+    // searched in order, made with the first of them, which costs a scene build far less than two dictionaries
+    // per material.
     private Core.Color mainColor;
-    private PropertyList<Core.Color> colors;
-    private PropertyList<float> floats;
+    private OtherProperties? others;
 
     public Material(string name, string shader = "Diffuse", Core.Color? color = null)
     {
@@ -46,33 +46,33 @@ public sealed class Material
         }
     }
 
-    public bool HasColor(string property) => property == MainColor || colors.IndexOf(property) >= 0;
+    public bool HasColor(string property) => property == MainColor || (others != null && others.Colors.IndexOf(property) >= 0);
 
     public Core.Color GetColor(string property)
     {
         if (property == MainColor) return mainColor;
-        int i = colors.IndexOf(property);
-        return i >= 0 ? colors.Values[i] : Core.Color.White;
+        int i = others?.Colors.IndexOf(property) ?? -1;
+        return i >= 0 ? others!.Colors.Values[i] : Core.Color.White;
     }
 
     public void SetColor(string property, Core.Color value)
     {
         if (property == MainColor) mainColor = value;
-        else colors.Set(property, value);
+        else (others ??= new OtherProperties()).Colors.Set(property, value);
         Version++;
     }
 
-    public bool HasFloat(string property) => floats.IndexOf(property) >= 0;
+    public bool HasFloat(string property) => others != null && others.Floats.IndexOf(property) >= 0;
 
     public float GetFloat(string property)
     {
-        int i = floats.IndexOf(property);
-        return i >= 0 ? floats.Values[i] : 0f;
+        int i = others?.Floats.IndexOf(property) ?? -1;
+        return i >= 0 ? others!.Floats.Values[i] : 0f;
     }
 
     public void SetFloat(string property, float value)
     {
-        floats.Set(property, value);
+        (others ??= new OtherProperties()).Floats.Set(property, value);
         Version++;
     }
 
@@ -84,12 +84,17 @@ public sealed class Material
             MainTexture = MainTexture,
             MainTextureOffset = MainTextureOffset,
             MainTextureScale = MainTextureScale,
-            colors = colors.Copy(),
-            floats = floats.Copy(),
+            others = others == null ? null : new OtherProperties { Colors = others.Colors.Copy(), Floats = others.Floats.Copy() },
         };
     }
 
     public override string ToString() => $"{Name} ({Shader})";
+
+    private sealed class OtherProperties
+    {
+        public PropertyList<Core.Color> Colors;
+        public PropertyList<float> Floats;
+    }
 
     /// <summary>Named values in the order they were first set, grown one at a time (a material holds few).</summary>
     private struct PropertyList<T>

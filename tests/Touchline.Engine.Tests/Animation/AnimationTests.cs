@@ -196,4 +196,28 @@ public class AnimationTests
         Assert.Equal(0, oldEvents);
         Assert.False(next.IsPlaying("once"));
     }
+
+    /// <summary>Rigs built alike share one rest pose; one built otherwise after them still takes its own.</summary>
+    [Fact]
+    public void A_rig_rests_in_the_pose_of_its_own_bones()
+    {
+        var host = new GameHost();
+        Rig? first = null, alike = null, other = null;
+        host.Scenes.Register("t", scene =>
+        {
+            Transform Bone(float y) => scene.CreateObject("bone", null, new Vector3(0f, y, 0f)).Transform;
+            first = new Rig([Bone(1f), Bone(2f)]);
+            alike = new Rig([Bone(1f), Bone(2f)]);
+            var turned = Bone(2f);
+            turned.LocalRotation = Mathx.Euler(0f, 90f, 0f);
+            other = new Rig([Bone(1f), turned]);
+        });
+        host.LoadSceneNow("t");
+
+        Assert.Equal(first!.BindPositions.ToArray(), alike!.BindPositions.ToArray());
+        Assert.Equal(Quaternion.Identity, first.BindRotations[1]);
+        Assert.Equal(other!.Bones[1].LocalRotation, other.BindRotations[1]);
+        var pose = new Pose(other);
+        Assert.Equal(other.Bones[1].LocalRotation, pose.Rotations[1]);
+    }
 }
