@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Touchline.Content.Textures;
 using Touchline.Engine.Rendering;
 
@@ -16,23 +15,20 @@ public static class CrowdStands
     /// <summary>The texture's four tiers repeat this often from the front row to the back.</summary>
     public const float TierRepeats = 2f;
 
+    /// <param name="meshKey">Names the stands of this shape: nothing changes them once built, so each shape is
+    /// built once for the process and shared by every build of every scene that asks for it by this name.</param>
     /// <param name="min">The rectangle's corner nearest −x, −z (metres, on the ground).</param>
     /// <param name="max">The corner nearest +x, +z.</param>
     /// <param name="depth">How far the tiers reach back from the rectangle.</param>
     /// <param name="rise">How high the back row stands.</param>
-    public static SceneObject Build(Scene scene, Vector2 min, Vector2 max, float depth, float rise)
+    public static SceneObject Build(Scene scene, string meshKey, Vector2 min, Vector2 max, float depth, float rise)
     {
         var obj = scene.CreateObject("CrowdStands");
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = Meshes.GetOrAdd(new Shape(min, max, depth, rise), static s => StandsMesh(s.Min, s.Max, s.Depth, s.Rise));
+        renderer.Mesh = SharedMedia.Get(meshKey, () => StandsMesh(min, max, depth, rise));
         renderer.SharedMaterial = new Material("Crowd", "Diffuse", Color.White) { MainTexture = ProcessTextures.Get("Effects/crowd", CrowdTexture) };
         return obj;
     }
-
-    private readonly record struct Shape(Vector2 Min, Vector2 Max, float Depth, float Rise);
-
-    // Nothing changes the stands once built: one mesh per shape for the process, shared by every build.
-    private static readonly ConcurrentDictionary<Shape, Mesh> Meshes = new();
 
     private static Mesh StandsMesh(Vector2 min, Vector2 max, float depth, float rise)
     {
