@@ -71,7 +71,8 @@ internal sealed class SceneObjectShells
     private SceneObject Tombstone()
     {
         if (tombstone != null) return tombstone;
-        tombstone = new SceneObject(host, host.Scenes.Persistent, "(destroyed)") { IsDestroyed = true };
+        // In a scene of its own that nothing looks into: whatever an old component still makes there is never seen.
+        tombstone = new SceneObject(host, new Scene(host, "(destroyed)"), "(destroyed)") { IsDestroyed = true };
         tombstone.ActiveInHierarchy = false;
         return tombstone;
     }
