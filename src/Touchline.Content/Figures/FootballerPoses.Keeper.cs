@@ -27,14 +27,23 @@ internal static partial class FootballerPoses
     private static readonly Quaternion GuardArmL = Side(-38f);
     private static readonly Quaternion GuardArmR = Side(38f);
     private static readonly Quaternion GuardElbows = Fwd(35f);
+    private static readonly Quaternion GuardCalves = Fwd(-52f);
+    private static readonly Quaternion GuardFeet = Fwd(52f - 30f);
+    private static readonly Quaternion GuardThighL = GuardThighs * Side(-14f);
+    private static readonly Quaternion GuardThighR = GuardThighs * Side(14f);
 
     /// <summary>The keeper's ready stance: knees bent, weight forward, hands out in front.</summary>
     internal static void Guard(Pose p, float n, float shuffle = 0f)
     {
         float bob = Wave(n, 1f);
-        Crouch(p, thigh: 30f, knee: 52f, drop: 0.1f + 0.01f * bob, back: 0.06f);
-        Set(p, B.LeftThigh, GuardThighs * Side(-14f + 8f * shuffle));
-        Set(p, B.RightThigh, GuardThighs * Side(14f + 8f * shuffle));
+        // The crouch of 30° thighs and 52° knees (feet turned by knee minus thigh); its thighs and hips are set below.
+        Set(p, B.LeftCalf, GuardCalves);
+        Set(p, B.RightCalf, GuardCalves);
+        Set(p, B.LeftFoot, GuardFeet);
+        Set(p, B.RightFoot, GuardFeet);
+        // Standing still (most of the time) the thighs keep their turns.
+        Set(p, B.LeftThigh, shuffle == 0f ? GuardThighL : GuardThighs * Side(-14f + 8f * shuffle));
+        Set(p, B.RightThigh, shuffle == 0f ? GuardThighR : GuardThighs * Side(14f + 8f * shuffle));
         Set(p, B.Spine, GuardSpine);
         Set(p, B.Head, GuardHead);
         var arms = Fwd(35f + 3f * bob);

@@ -89,10 +89,11 @@ internal static partial class FootballerPoses
         float foldR = Math.Clamp(MathF.Sin(a + 0.9f), 0f, 1f);
         Set(p, B.LeftThigh, Fwd(stride * s));
         Set(p, B.RightThigh, Fwd(-stride * s));
-        Set(p, B.LeftCalf, Fwd(-(knee * 0.15f + knee * foldL)));
-        Set(p, B.RightCalf, Fwd(-(knee * 0.15f + knee * foldR)));
-        Set(p, B.LeftFoot, Fwd(8f + 10f * foldL));
-        Set(p, B.RightFoot, Fwd(8f + 10f * foldR));
+        // One leg at a time folds; the other keeps the gait's straight turns.
+        Set(p, B.LeftCalf, foldL == 0f ? gait.StraightCalf : Fwd(-(knee * 0.15f + knee * foldL)));
+        Set(p, B.RightCalf, foldR == 0f ? gait.StraightCalf : Fwd(-(knee * 0.15f + knee * foldR)));
+        Set(p, B.LeftFoot, foldL == 0f ? gait.StraightFoot : Fwd(8f + 10f * foldL));
+        Set(p, B.RightFoot, foldR == 0f ? gait.StraightFoot : Fwd(8f + 10f * foldR));
         Set(p, B.LeftUpperArm, ArmOutL * Fwd(-arm * s));
         Set(p, B.RightUpperArm, ArmOutR * Fwd(arm * s));
         Set(p, B.LeftForearm, gait.Elbows);

@@ -25,12 +25,15 @@ internal static class PoseKit
 
     public static void Move(Pose p, B bone, Vector3 offset) => p.Offset((int)bone, offset);
 
+    private const float RelaxedElbows = 12f;
+    private static readonly Quaternion RelaxedBend = Fwd(RelaxedElbows);
+
     /// <summary>Both arms hanging a little away from the body, elbows soft.</summary>
-    public static void ArmsRelaxed(Pose p, float spread = 8f, float elbows = 12f)
+    public static void ArmsRelaxed(Pose p, float spread = 8f, float elbows = RelaxedElbows)
     {
         Set(p, B.LeftUpperArm, Side(-spread));
         Set(p, B.RightUpperArm, Side(spread));
-        var bend = Fwd(elbows);
+        var bend = elbows == RelaxedElbows ? RelaxedBend : Fwd(elbows);
         Set(p, B.LeftForearm, bend);
         Set(p, B.RightForearm, bend);
     }

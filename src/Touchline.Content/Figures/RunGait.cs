@@ -16,6 +16,9 @@ internal readonly struct RunGait
         Arm = arm;
         Knee = knee;
         Elbows = Fwd(elbow);
+        // The calf and foot of the leg that is not folding its knee, worked out as the cycle does with no fold, to the bit.
+        StraightCalf = Fwd(-(knee * 0.15f + knee * 0f));
+        StraightFoot = Fwd(8f + 10f * 0f);
         SpineLean = Lean(lean);
         HeadLean = Lean(-lean * 0.6f);
     }
@@ -25,6 +28,8 @@ internal readonly struct RunGait
     public float Arm { get; }
     public float Knee { get; }
     public Quaternion Elbows { get; }
+    public Quaternion StraightCalf { get; }
+    public Quaternion StraightFoot { get; }
     public Quaternion SpineLean { get; }
     public Quaternion HeadLean { get; }
 }

@@ -20,6 +20,8 @@ public sealed class Animation : Component
     // The whole set the clips came from (see AddClips), while nothing else was added: the host takes the states
     // back for the next component given the same set.
     private IReadOnlyList<AnimationClip>? clipSet;
+    // PERF: names asked for lately are matched by reference before the dictionary hashes one.
+    private RecentClipNames recent;
     // The playing clips in clip order: a figure holds some thirty clips and plays one to three at a time (room for
     // more cross-fading at once than play makes, so starting a clip never grows the list).
     private readonly List<AnimationState> playing = new(8);
@@ -51,9 +53,16 @@ public sealed class Animation : Component
     public int ClipCount => states.Count;
 
     /// <summary>The state of a clip, or null when the component has no clip of that name.</summary>
-    public AnimationState? this[string name] => byName?.GetValueOrDefault(name);
+    public AnimationState? this[string name] => GetState(name);
 
-    public AnimationState? GetState(string name) => byName?.GetValueOrDefault(name);
+    public AnimationState? GetState(string name)
+    {
+        var s = recent.Find(name);
+        if (s != null) return s;
+        s = byName?.GetValueOrDefault(name);
+        if (s != null) recent.Remember(name, s);
+        return s;
+    }
 
     /// <summary>
     /// Adds a whole set of clips, as <see cref="AddClip"/> one by one would. A component given a set and nothing
@@ -68,6 +77,7 @@ public sealed class Animation : Component
             states = taken;
             byName = takenNames;
             clipSet = set;
+            recent.Forget();
             system.Holds(this);
             return;
         }
@@ -99,6 +109,8 @@ public sealed class Animation : Component
         var s = new AnimationState(clip, this) { Index = states.Count };
         states.Add(s);
         byName[clip.Name] = s;
+        // A name asked for before may now mean this clip.
+        recent.Forget();
     }
 
     /// <summary>Plays a clip at full weight and stops the others; a clip already playing keeps its time.</summary>
@@ -205,6 +217,7 @@ public sealed class Animation : Component
         if (clipSet == null) return;
         system.KeepStates(clipSet, states, byName!);
         playing.Clear();
+        recent.Forget();
         states = NoStates;
         byName = null;
         clipSet = null;

@@ -68,9 +68,10 @@ public sealed class ParticleEffect : Renderer
         count = 0;
     }
 
-    /// <summary>Sends out <paramref name="n"/> particles at once.</summary>
+    /// <summary>Sends out <paramref name="n"/> particles at once (none while nothing is drawn).</summary>
     public void Emit(int n)
     {
+        if (!Host.Rendering.Drawn) return;
         for (int i = 0; i < n; i++) Spawn();
     }
 
@@ -94,6 +95,12 @@ public sealed class ParticleEffect : Renderer
     protected internal override void Update()
     {
         float dt = Host.Time.DeltaTime;
+        // Puffs only show in the picture: while nothing is drawn the effect keeps its playing time and makes none.
+        if (!Host.Rendering.Drawn)
+        {
+            AdvancePlayTime(dt);
+            return;
+        }
         // PERF: what every particle shares this frame is worked out once.
         float lift = Lift * dt;
         float keep = MathF.Max(0f, 1f - 1.5f * dt);
@@ -114,19 +121,23 @@ public sealed class ParticleEffect : Renderer
             p.Size = Mathx.LerpUnclamped(startSize, endSize, p.Age01);
         }
 
-        if (!IsPlaying) return;
-        playTime += dt;
-        if (!Loop && playTime >= Duration)
-        {
-            IsPlaying = false;
-            return;
-        }
+        if (!AdvancePlayTime(dt)) return;
         emitDebt += EmissionRate * dt;
         while (emitDebt >= 1f)
         {
             emitDebt -= 1f;
             Spawn();
         }
+    }
+
+    /// <summary>Counts the playing time and ends a cycle that does not loop; true while it still emits.</summary>
+    private bool AdvancePlayTime(float dt)
+    {
+        if (!IsPlaying) return false;
+        playTime += dt;
+        if (Loop || !(playTime >= Duration)) return true;
+        IsPlaying = false;
+        return false;
     }
 
     private void Spawn()

@@ -18,6 +18,12 @@ public sealed class RenderWorld
     public IReadOnlyList<Light> Lights => lights;
     public IReadOnlyList<Renderer> Renderers => renderers;
 
+    /// <summary>
+    /// True while the frames are drawn (a window shows them). Work that only changes the picture (a head turned
+    /// towards the ball, dust puffs) is left undone otherwise: nothing in play reads it.
+    /// </summary>
+    public bool Drawn => Host.Render != null;
+
     /// <summary>The fog and ambient light of the current scene.</summary>
     public RenderSettings Settings => Host.Scenes.Current.RenderSettings;
 

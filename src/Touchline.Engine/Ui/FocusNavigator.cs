@@ -150,7 +150,7 @@ public sealed class FocusNavigator
     private void Walk(Core.Transform t, List<Selectable> into)
     {
         var obj = t.SceneObject;
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed || IsCollapsed(t)) return;
         scratch.Clear();
         obj.GetComponents(scratch);
         for (int i = 0; i < scratch.Count; i++)
@@ -162,6 +162,25 @@ public sealed class FocusNavigator
         }
         scratch.Clear();
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), into);
+    }
+
+    /// <summary>
+    /// A laid-out object scaled to nothing across (a screen that waits hidden by its scale): it and everything under
+    /// it are zero wide or high, so none of its controls can take the focus and the walk skips it. A canvas under it
+    /// lays out from the whole screen again, so a subtree holding one is walked as before.
+    /// </summary>
+    private bool IsCollapsed(Core.Transform t)
+    {
+        var scale = t.LocalScale;
+        if (scale.X != 0f && scale.Y != 0f) return false;
+        var obj = t.SceneObject;
+        if (obj.GetComponent<RectLayout>() == null || obj.GetComponent<Canvas>() != null) return false;
+        var canvases = ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].Transform.IsChildOf(t)) return false;
+        }
+        return true;
     }
 
     private static ScreenRect RectOf(Selectable s) => s.TargetGraphic?.ScreenRect ?? UiLayout.Resolve(s.Transform, out _);

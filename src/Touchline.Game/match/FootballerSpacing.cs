@@ -13,7 +13,10 @@ public sealed class FootballerSpacing : Component
     private readonly List<Transform> bodies = new();
     private readonly List<float> radii = new();
     private readonly List<bool> anchored = new();
-    private readonly List<bool> active = new();
+    // PERF: the pair loop reads plain arrays, made once the bodies are known.
+    private float[] radiusOf = [];
+    private bool[] holds = [];
+    private bool[] active = [];
     // Where each active body stands now: read once a frame and again after a push, instead of at every pair.
     private Vector3[] at = [];
     private CoreGame? coreGame;
@@ -28,6 +31,9 @@ public sealed class FootballerSpacing : Component
         if (core.goalkeeper != null) Add(core.goalkeeper, true);
         if (core.GoalKeeper_Opponent != null) Add(core.GoalKeeper_Opponent, true);
         at = new Vector3[bodies.Count];
+        active = new bool[bodies.Count];
+        radiusOf = [.. radii];
+        holds = [.. anchored];
     }
 
     private void Add(SceneObject footballer, bool keeper)
@@ -35,7 +41,6 @@ public sealed class FootballerSpacing : Component
         bodies.Add(footballer.Transform);
         radii.Add(footballer.GetComponent<CapsuleCollider>()?.Radius ?? 0f);
         anchored.Add(keeper);
-        active.Add(true);
     }
 
     // After the footballers and the restarts have placed everyone this frame.
@@ -52,16 +57,17 @@ public sealed class FootballerSpacing : Component
         }
         for (int i = 0; i < bodies.Count; i++)
         {
-            for (int j = i + 1; j < bodies.Count; j++) Separate(i, j, taker);
+            if (!active[i]) continue;
+            for (int j = i + 1; j < bodies.Count; j++)
+            {
+                if (active[j]) Separate(i, j, taker);
+            }
         }
     }
 
     private void Separate(int i, int j, Transform? taker)
     {
-        var a = bodies[i];
-        var b = bodies[j];
-        if (!active[i] || !active[j]) return;
-        float apart = radii[i] + radii[j];
+        float apart = radiusOf[i] + radiusOf[j];
         var pa = at[i];
         var pb = at[j];
         float dx = pb.X - pa.X, dz = pb.Z - pa.Z;
@@ -72,8 +78,10 @@ public sealed class FootballerSpacing : Component
         // Exactly on top of each other: part them along x.
         var away = d > 1e-4f ? new Vector3(dx / d, 0f, dz / d) : Vector3.UnitX;
         float overlap = apart - d;
-        bool holdA = anchored[i] || a == taker;
-        bool holdB = anchored[j] || b == taker;
+        var a = bodies[i];
+        var b = bodies[j];
+        bool holdA = holds[i] || a == taker;
+        bool holdB = holds[j] || b == taker;
         if (holdA && holdB) return;
         float shareA = holdA ? 0f : holdB ? 1f : 0.5f;
         a.Position = pa - away * (overlap * shareA);

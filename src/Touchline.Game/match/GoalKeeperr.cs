@@ -313,7 +313,8 @@ public sealed partial class GoalKeeperr : Component
 
     protected override void LateUpdate()
     {
-        if (Ball != null && headTransform != null)
+        // The turned head only shows in the picture: frames nobody draws skip it.
+        if (Ball != null && headTransform != null && Host.Rendering.Drawn)
         {
             var ballPos = Ball.Transform.Position;
             if (Transform.InverseTransformPoint(ballPos).Z > 0f) TurnHead(ballPos);

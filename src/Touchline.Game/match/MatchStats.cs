@@ -45,6 +45,8 @@ public sealed class MatchStats : Component, ISceneStats
 
     private CoreGame? coreGame;
     private readonly List<Transform> footballers = new();
+    // Where each footballer stands this frame: read once, not once for every pair.
+    private Vector3[] standing = [];
     private float deadRun;
     private Vector3 lastBall;
     private bool watching;
@@ -64,6 +66,7 @@ public sealed class MatchStats : Component, ISceneStats
         for (int i = 0; i < core.oponents.Count; i++) footballers.Add(core.oponents[i].Transform);
         if (core.goalkeeper != null) footballers.Add(core.goalkeeper.Transform);
         if (core.GoalKeeper_Opponent != null) footballers.Add(core.GoalKeeper_Opponent.Transform);
+        standing = new Vector3[footballers.Count];
         lastState = core.state;
         view = GetComponent<Camera>();
         stick = FindObjectOfType<Joystick_Script>();
@@ -133,12 +136,14 @@ public sealed class MatchStats : Component, ISceneStats
 
     private bool Crowded()
     {
-        for (int i = 0; i < footballers.Count; i++)
+        var at = standing;
+        for (int i = 0; i < at.Length; i++) at[i] = footballers[i].Position;
+        for (int i = 0; i < at.Length; i++)
         {
-            var a = footballers[i].Position;
-            for (int j = i + 1; j < footballers.Count; j++)
+            var a = at[i];
+            for (int j = i + 1; j < at.Length; j++)
             {
-                var b = footballers[j].Position;
+                var b = at[j];
                 float dx = a.X - b.X, dz = a.Z - b.Z;
                 if (dx * dx + dz * dz < CrowdedBelow * CrowdedBelow) return true;
             }

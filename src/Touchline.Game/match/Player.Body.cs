@@ -108,11 +108,12 @@ public sealed partial class Player
 
     /// <summary>
     /// The head follows a ball more than a metre in front, looking just over it (a presser keeps its eyes on
-    /// the carrier). Our rig's head bone faces +z at rest, so the look rotation needs no roll correction.
+    /// the carrier). Our rig's head bone faces +z at rest, so the look rotation needs no roll correction. Only
+    /// the picture shows it: frames nobody draws skip it.
     /// </summary>
     private void TurnHead(Vector3 ball)
     {
-        if (headTransform == null || state == Player_State.STOLE_BALL || Local(ball).Z <= 1f) return;
+        if (headTransform == null || !Host.Rendering.Drawn || state == Player_State.STOLE_BALL || Local(ball).Z <= 1f) return;
         var look = ball + Mathx.Up - headTransform.Position;
         if (look.LengthSquared() > 1e-6f) headTransform.Rotation = Mathx.LookRotation(look);
     }

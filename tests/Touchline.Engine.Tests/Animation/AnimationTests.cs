@@ -220,4 +220,20 @@ public class AnimationTests
         var pose = new Pose(other);
         Assert.Equal(other.Bones[1].LocalRotation, pose.Rotations[1]);
     }
+
+    /// <summary>A clip added under a name already asked for replaces it for every later call by that name.</summary>
+    [Fact]
+    public void A_clip_added_again_under_its_name_is_the_one_played_from_then_on()
+    {
+        var f = new ClipFixture(withBone: true);
+        f.Anim.Play("b");
+        f.Frames(1, 0.1f);
+        Assert.Equal(90f, f.BoneYaw, 2);
+
+        f.Anim.AddClip(new AnimationClip("b", 2f, WrapMode.Loop, (t, p) => p.Rotate(0, Mathx.AngleAxis(45f, Mathx.Up))));
+        Assert.Equal(2f, f.Anim["b"]!.Length);
+        Assert.True(f.Anim.Play("b"));
+        f.Frames(1, 0.1f);
+        Assert.Equal(45f, f.BoneYaw, 2);
+    }
 }

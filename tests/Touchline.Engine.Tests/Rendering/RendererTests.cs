@@ -4,9 +4,11 @@ namespace Touchline.Engine.Tests.Rendering;
 
 public class RendererTests
 {
-    private static GameHost Host(Action<Scene> build)
+    private static GameHost Host(Action<Scene> build, bool drawn = false)
     {
         var host = new GameHost();
+        // A window draws each frame here; without one nothing is drawn.
+        if (drawn) host.Render = () => { };
         host.Scenes.Register("t", build);
         host.LoadSceneNow("t");
         host.Step(1f / 60f);
@@ -113,7 +115,7 @@ public class RendererTests
             p.PlayOnStart = false;
             p.EmissionRate = 30f;
             p.Lifetime = 0.5f;
-        });
+        }, drawn: true);
         var fx = host.Find("dust")!.GetComponent<ParticleEffect>()!;
         host.StepFrames(10);
         Assert.False(fx.IsPlaying);
@@ -130,5 +132,28 @@ public class RendererTests
         host.StepFrames(60);
         Assert.Equal(0, fx.ParticleCount);
         Assert.False(fx.IsAlive);
+    }
+    /// <summary>Nobody sees the puffs of frames that are not drawn: none are made, but a cycle still ends on time.</summary>
+    [Fact]
+    public void Particle_effect_makes_no_puffs_while_nothing_is_drawn_and_keeps_its_cycle()
+    {
+        var host = Host(s =>
+        {
+            var p = s.CreateObject("burst").AddComponent<ParticleEffect>();
+            p.Loop = false;
+            p.Duration = 0.25f;
+            p.EmissionRate = 60f;
+        });
+        var fx = host.Find("burst")!.GetComponent<ParticleEffect>()!;
+        fx.Emit(5);
+        host.StepFrames(10);
+        Assert.True(fx.IsPlaying);
+        Assert.Equal(0, fx.ParticleCount);
+        host.StepFrames(10);
+        Assert.False(fx.IsPlaying);
+
+        host.Render = () => { };
+        fx.Emit(5);
+        Assert.Equal(5, fx.ParticleCount);
     }
 }

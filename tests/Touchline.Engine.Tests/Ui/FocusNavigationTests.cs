@@ -195,4 +195,36 @@ public class FocusNavigationTests
         Assert.Equal("menu", Focused(f));
         Assert.Empty(clicks);
     }
+    /// <summary>
+    /// A result screen that waits over play scaled to nothing holds no focus, and takes it as soon as it is scaled up;
+    /// a canvas of its own inside such a panel lays out from the whole screen and keeps its controls.
+    /// </summary>
+    [Theory]
+    [InlineData(false, null, "again")]
+    [InlineData(true, "inner", "again")]
+    public void A_screen_hidden_by_its_scale_takes_the_focus_when_it_grows(bool innerCanvas, string? hiddenFocus, string shownFocus)
+    {
+        var clicks = new List<string>();
+        RectLayout panel = null!;
+        var f = new UiFixture(build: (fx, s) =>
+        {
+            var root = fx.CanvasObject.Transform;
+            panel = UiFixture.Add<Image>(s, root, "complete", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 400)).SceneObject.GetComponent<RectLayout>()!;
+            panel.Transform.LocalScale = Vector3.Zero;
+            Make(s, panel.Transform, "again", new Vector2(0, 0), clicks).FocusRole = FocusRole.Main;
+            if (!innerCanvas) return;
+            var inner = s.CreateObject("innerCanvas", panel.Transform);
+            inner.AddComponent<RectLayout>();
+            inner.AddComponent<Canvas>();
+            Make(s, inner.Transform, "inner", new Vector2(0, -150), clicks);
+        });
+        f.Host.Step(1 / 60f);
+        Assert.Equal(hiddenFocus, Focused(f));
+
+        panel.Transform.LocalScale = Vector3.One;
+        f.Host.Step(1 / 60f);
+        Assert.Equal(shownFocus, Focused(f));
+        Press(f, Key.Enter);
+        Assert.Equal(new[] { shownFocus }, clicks);
+    }
 }
