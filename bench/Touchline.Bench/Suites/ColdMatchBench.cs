@@ -29,6 +29,8 @@ public sealed class ColdMatchBench : Measurement
         for (int i = 0; i < Runs; i++)
         {
             var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+            // Started as "dotnet Touchline.Bench.dll", the child needs the assembly named first too.
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") info.ArgumentList.Add(typeof(ColdMatchBench).Assembly.Location);
             info.ArgumentList.Add(ChildArgument);
             using var child = Process.Start(info)!;
             string output = child.StandardOutput.ReadToEnd();
