@@ -15,11 +15,22 @@ public static class CrowdStands
     /// <summary>The texture's four tiers repeat this often from the front row to the back.</summary>
     public const float TierRepeats = 2f;
 
+    /// <param name="meshKey">Names the stands of this shape: nothing changes them once built, so each shape is
+    /// built once for the process and shared by every build of every scene that asks for it by this name.</param>
     /// <param name="min">The rectangle's corner nearest −x, −z (metres, on the ground).</param>
     /// <param name="max">The corner nearest +x, +z.</param>
     /// <param name="depth">How far the tiers reach back from the rectangle.</param>
     /// <param name="rise">How high the back row stands.</param>
-    public static SceneObject Build(Scene scene, Vector2 min, Vector2 max, float depth, float rise)
+    public static SceneObject Build(Scene scene, string meshKey, Vector2 min, Vector2 max, float depth, float rise)
+    {
+        var obj = scene.CreateObject("CrowdStands");
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = SharedMedia.Get(meshKey, () => StandsMesh(min, max, depth, rise));
+        renderer.SharedMaterial = new Material("Crowd", "Diffuse", Color.White) { MainTexture = ProcessTextures.Get("Effects/crowd", CrowdTexture) };
+        return obj;
+    }
+
+    private static Mesh StandsMesh(Vector2 min, Vector2 max, float depth, float rise)
     {
         var builder = new MeshBuilder();
         var inner = Corners(min, max, 0f);
@@ -44,11 +55,7 @@ public static class CrowdStands
             var top = new Vector3(0f, rise * 0.35f, 0f);
             builder.AddFlatQuad(a + back, b + back, b + back + top, a + back + top, -outward, new Vector2(0f, 0.98f), new Vector2(length, 1f));
         }
-        var obj = scene.CreateObject("CrowdStands");
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = builder.Build("crowd_stands", doubleSided: true);
-        renderer.SharedMaterial = new Material("Crowd", "Diffuse", Color.White) { MainTexture = CrowdTexture() };
-        return obj;
+        return builder.Build("crowd_stands", doubleSided: true);
     }
 
     private static Vector3[] Corners(Vector2 min, Vector2 max, float y) =>

@@ -50,6 +50,9 @@ public static class FootballerClips
 
     private static readonly Dictionary<string, AnimationClip> Clips = BuildClips();
 
+    // Every footballer's clips in table order: one list, so the host can pass a figure's clip states on to the next.
+    private static readonly AnimationClip[] All = Array.ConvertAll(Table, s => Clips[s.Name]);
+
     public static IEnumerable<string> Names
     {
         get
@@ -75,7 +78,7 @@ public static class FootballerClips
     /// <summary>Gives an animation component every clip of the table.</summary>
     public static void AddAll(ClipPlayer animation)
     {
-        foreach (var s in Table) animation.AddClip(Clips[s.Name]);
+        animation.AddClips(All);
     }
 
     /// <summary>The same clip but looping, for showing a once clip over and over.</summary>

@@ -222,10 +222,16 @@ internal static partial class FootballerPoses
         p.CopyFrom(run);
     }
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Rig, Pose> Scratches = new();
+    // A spare pose for clips that mix two of their own poses: only ever used within one pose call, so one per
+    // stepping thread serves every figure of its bone count (made once, then reused).
+    [ThreadStatic]
+    private static Pose? scratch;
 
-    /// <summary>A spare pose per rig for clips that mix two of their own poses (made once, then reused).</summary>
-    private static Pose Scratch(Rig rig) => Scratches.GetValue(rig, static r => new Pose(r));
+    private static Pose Scratch(Rig rig)
+    {
+        if (scratch == null || scratch.Positions.Length != rig.Count) scratch = new Pose(rig);
+        return scratch;
+    }
 
     /// <summary>Makes the rig's spare pose with the figure, so a figure's first run-up kick in play makes nothing.</summary>
     internal static void PrepareFor(Rig rig) => Scratch(rig);

@@ -40,25 +40,13 @@ public static class FootballerRig
         (B.RightToe, B.RightFoot, RightToeBone, new(0f, -0.04f, 0.12f)),
     ];
 
-    /// <summary>Builds the bones and the drawn figure under <paramref name="root"/>; returns the rig (bones in <see cref="FootballerBone"/> order).</summary>
-    public static Rig BuildBody(SceneObject root, Color? kit = null, Color? shorts = null)
-    {
-        var scene = root.Scene;
-        var bones = new Transform[Layout.Length];
-        foreach (var (bone, parent, name, offset) in Layout)
-        {
-            var parentT = parent is B p ? bones[(int)p] : root.Transform;
-            bones[(int)bone] = scene.CreateObject(name, parentT, offset).Transform;
-        }
+    // The drawn limbs, the same on every footballer: one table for the process.
+    private static readonly LimbShape[] Limbs = MakeLimbs();
 
-        var fig = root.AddComponent<FigureRenderer>();
-        if (kit is Color k)
-        {
-            fig.SharedMaterials[(int)FigureSlot.Kit].Color = k;
-            fig.SharedMaterials[(int)FigureSlot.Socks].Color = k;
-        }
-        if (shorts is Color s) fig.SharedMaterials[(int)FigureSlot.Shorts].Color = s;
-        void Seg(B b, Vector3 from, Vector3 to, float r, FigureSlot slot) => fig.AddSegment(bones[(int)b], from, to, r, slot);
+    private static LimbShape[] MakeLimbs()
+    {
+        var limbs = new List<LimbShape>();
+        void Seg(B b, Vector3 from, Vector3 to, float r, FigureSlot slot) => limbs.Add(new LimbShape((int)b, from, to, r, slot));
 
         Seg(B.Hips, new(-0.09f, -0.02f, 0f), new(0.09f, -0.02f, 0f), 0.115f, FigureSlot.Shorts);
         Seg(B.Spine, new(0f, 0f, 0f), new(0f, 0.2f, 0f), 0.13f, FigureSlot.Kit);
@@ -82,6 +70,28 @@ public static class FootballerRig
             Seg(foot, Vector3.Zero, new(0f, -0.04f, 0.12f), 0.045f, FigureSlot.Boots);
             Seg(toe, Vector3.Zero, new(0f, 0f, 0.05f), 0.04f, FigureSlot.Boots);
         }
+        return limbs.ToArray();
+    }
+
+    /// <summary>Builds the bones and the drawn figure under <paramref name="root"/>; returns the rig (bones in <see cref="FootballerBone"/> order).</summary>
+    public static Rig BuildBody(SceneObject root, Color? kit = null, Color? shorts = null)
+    {
+        var scene = root.Scene;
+        var bones = new Transform[Layout.Length];
+        foreach (var (bone, parent, name, offset) in Layout)
+        {
+            var parentT = parent is B p ? bones[(int)p] : root.Transform;
+            bones[(int)bone] = scene.CreateObject(name, parentT, offset).Transform;
+        }
+
+        var fig = root.AddComponent<FigureRenderer>();
+        if (kit is Color k)
+        {
+            fig.SharedMaterials[(int)FigureSlot.Kit].Color = k;
+            fig.SharedMaterials[(int)FigureSlot.Socks].Color = k;
+        }
+        if (shorts is Color s) fig.SharedMaterials[(int)FigureSlot.Shorts].Color = s;
+        fig.UseShape(Limbs, bones);
         var rig = new Rig(bones);
         FootballerPoses.PrepareFor(rig);
         return rig;

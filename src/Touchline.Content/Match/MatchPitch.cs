@@ -67,7 +67,7 @@ public static class MatchPitch
 
         Boards(scene);
         // The stands start beyond the grass surround.
-        Effects.CrowdStands.Build(scene, new Vector2(-HalfWidth - 8f, -HalfLength - 8f), new Vector2(HalfWidth + 8f, HalfLength + 8f), 16f, 10f);
+        Effects.CrowdStands.Build(scene, "Match/crowd_stands", new Vector2(-HalfWidth - 8f, -HalfLength - 8f), new Vector2(HalfWidth + 8f, HalfLength + 8f), 16f, 10f);
         LineTriggers(scene);
     }
 

@@ -114,7 +114,7 @@ public static class DuelScene
         box.Friction = 0.5f;
 
         // Stands beyond the boards behind the goal, down both sides and behind the shooter (seen when keeping).
-        Effects.CrowdStands.Build(scene, new Vector2(-34f, -48f), new Vector2(34f, 13f), 18f, 12f);
+        Effects.CrowdStands.Build(scene, "Shooting/crowd_stands", new Vector2(-34f, -48f), new Vector2(34f, 13f), 18f, 12f);
 
         // Goal line and the edge of the box, for a sense of distance.
         var lineMat = new Material("Lines", "Diffuse", new Color(0.95f, 0.95f, 0.95f));

@@ -12,8 +12,14 @@ public sealed class Animation : Component
     /// <summary>Passes a looping clip may make in one frame before the rest of the frame is skipped.</summary>
     private const int MaxWrapsPerFrame = 8;
 
-    private readonly List<AnimationState> states = new();
-    private readonly Dictionary<string, AnimationState> byName = new(StringComparer.Ordinal);
+    // Never added to: a component without clips shares it.
+    private static readonly List<AnimationState> NoStates = new(0);
+
+    private List<AnimationState> states = NoStates;
+    private Dictionary<string, AnimationState>? byName;
+    // The whole set the clips came from (see AddClips), while nothing else was added: the host takes the states
+    // back for the next component given the same set.
+    private IReadOnlyList<AnimationClip>? clipSet;
     // PERF: names asked for lately are matched by reference before the dictionary hashes one.
     private RecentClipNames recent;
     // The playing clips in clip order: a figure holds some thirty clips and plays one to three at a time (room for
@@ -37,8 +43,9 @@ public sealed class Animation : Component
         set
         {
             rig = value;
-            result = value == null ? null : new Pose(value);
-            scratch = value == null ? null : new Pose(value);
+            var system = SceneObject?.Host.Animation;
+            result = value == null ? null : system?.TakePose(value, this) ?? new Pose(value);
+            scratch = value == null ? null : system?.TakePose(value, this) ?? new Pose(value);
         }
     }
 
@@ -52,14 +59,48 @@ public sealed class Animation : Component
     {
         var s = recent.Find(name);
         if (s != null) return s;
-        s = byName.GetValueOrDefault(name);
+        s = byName?.GetValueOrDefault(name);
         if (s != null) recent.Remember(name, s);
         return s;
     }
 
+    /// <summary>
+    /// Adds a whole set of clips, as <see cref="AddClip"/> one by one would. A component given a set and nothing
+    /// else gives its states back to the host when it goes, and the next one given the same set (the same list)
+    /// takes them over as new: a scene opened again makes no clip states for its figures.
+    /// </summary>
+    public void AddClips(IReadOnlyList<AnimationClip> set)
+    {
+        var system = SceneObject?.Host.Animation;
+        if (states.Count == 0 && system != null && system.TakeStates(set, this, out var taken, out var takenNames))
+        {
+            states = taken;
+            byName = takenNames;
+            clipSet = set;
+            recent.Forget();
+            system.Holds(this);
+            return;
+        }
+        OwnStates(states.Count + set.Count);
+        for (int i = 0; i < set.Count; i++) AddClip(set[i]);
+        if (states.Count != set.Count) return;
+        clipSet = set;
+        system?.Holds(this);
+    }
+
+    private void OwnStates(int capacity)
+    {
+        if (states == NoStates) states = new List<AnimationState>(capacity);
+        else states.EnsureCapacity(capacity);
+        byName ??= new Dictionary<string, AnimationState>(capacity, StringComparer.Ordinal);
+        byName.EnsureCapacity(capacity);
+    }
+
     public void AddClip(AnimationClip clip)
     {
-        if (byName.TryGetValue(clip.Name, out var old))
+        OwnStates(states.Count + 1);
+        clipSet = null;
+        if (byName!.TryGetValue(clip.Name, out var old))
         {
             playing.Remove(old);
             states.Remove(old);
@@ -161,6 +202,26 @@ public sealed class Animation : Component
     }
 
     protected internal override void OnDestroy() => Host.Animation.Remove(this);
+
+    /// <summary>Set once the host keeps an eye on this component for its states and poses.</summary>
+    internal bool HeldByHost;
+
+    /// <summary>A destroyed component's states and poses go back to the host: it reaches none of them any more.</summary>
+    internal void GiveBack(AnimationSystem system)
+    {
+        if (result != null) system.KeepPose(result);
+        if (scratch != null) system.KeepPose(scratch);
+        result = null;
+        scratch = null;
+        rig = null;
+        if (clipSet == null) return;
+        system.KeepStates(clipSet, states, byName!);
+        playing.Clear();
+        recent.Forget();
+        states = NoStates;
+        byName = null;
+        clipSet = null;
+    }
 
     /// <summary>The state to play, or null (logged once per name) when the component has no such clip.</summary>
     private AnimationState? Playable(string name)

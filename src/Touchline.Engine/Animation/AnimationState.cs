@@ -6,8 +6,9 @@ namespace Touchline.Engine.Animation;
 /// </summary>
 public sealed class AnimationState
 {
-    private readonly List<ClipEvent> events = new();
-    private readonly Animation owner;
+    // Made with the first event: a figure holds some thirty clips and only a few of them carry events.
+    private List<ClipEvent>? events;
+    private Animation owner;
     private float time;
     private bool enabled;
 
@@ -59,16 +60,17 @@ public sealed class AnimationState
     internal float TargetWeight { get; set; }
     internal float FadeSpeed { get; set; }
     internal bool StopAtEnd { get; set; }
-    internal int EventCount => events.Count;
+    internal int EventCount => events?.Count ?? 0;
 
     internal void AddEvent(float at, Action action)
     {
+        events ??= new List<ClipEvent>();
         int i = events.Count;
         while (i > 0 && events[i - 1].Time > at) i--;
         events.Insert(i, new ClipEvent(at, action));
     }
 
-    internal ClipEvent GetEvent(int index) => events[index];
+    internal ClipEvent GetEvent(int index) => events![index];
 
     internal void Stop()
     {
@@ -78,6 +80,21 @@ public sealed class AnimationState
         FadeSpeed = 0f;
         StopAtEnd = false;
         time = 0f;
+    }
+
+    /// <summary>As a new state of the same clip on <paramref name="newOwner"/>: stopped, at the start, no events.</summary>
+    internal void ResetFor(Animation newOwner)
+    {
+        owner = newOwner;
+        enabled = false;
+        time = 0f;
+        WrapMode = Clip.WrapMode;
+        Speed = 1f;
+        Weight = 0f;
+        TargetWeight = 0f;
+        FadeSpeed = 0f;
+        StopAtEnd = false;
+        events?.Clear();
     }
 
     /// <summary>Time to pose the clip at: wrapped or clamped into 0 … length.</summary>

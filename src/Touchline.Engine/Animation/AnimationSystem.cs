@@ -8,6 +8,16 @@ public sealed class AnimationSystem
 {
     private readonly List<Animation> animations = new();
     private readonly List<Animator> animators = new();
+    private readonly List<Animation> setHolders = new();
+    private readonly List<(IReadOnlyList<AnimationClip> Set, List<AnimationState> States, Dictionary<string, AnimationState> ByName)> spareStates = new();
+
+    /// <summary>Clip states kept from components that went, at most this many sets (a match's squads and a few more).</summary>
+    internal const int MaxSpareStateSets = 32;
+
+    /// <summary>Poses kept likewise: two a figure.</summary>
+    internal const int MaxSparePoses = 64;
+
+    private readonly List<Pose> sparePoses = new();
 
     internal AnimationSystem(Core.GameHost host) => Host = host;
 
@@ -17,6 +27,73 @@ public sealed class AnimationSystem
     internal void Remove(Animation a) => animations.Remove(a);
     internal void Add(Animator a) => animators.Add(a);
     internal void Remove(Animator a) => animators.Remove(a);
+
+    /// <summary>
+    /// <paramref name="a"/> holds the states of a whole clip set or poses of a rig. Once it is destroyed (whether or
+    /// not it ever came alive) the next component given the same set or a rig of as many bones takes them over.
+    /// </summary>
+    internal void Holds(Animation a)
+    {
+        if (a.HeldByHost) return;
+        a.HeldByHost = true;
+        setHolders.Add(a);
+    }
+
+    internal void KeepPose(Pose pose)
+    {
+        if (sparePoses.Count < MaxSparePoses) sparePoses.Add(pose);
+    }
+
+    /// <summary>A kept pose retargeted to <paramref name="rig"/>, or a new one; <paramref name="owner"/> now holds it.</summary>
+    internal Pose TakePose(Rig rig, Animation owner)
+    {
+        Holds(owner);
+        ReclaimFromDestroyed();
+        for (int i = sparePoses.Count - 1; i >= 0; i--)
+        {
+            var pose = sparePoses[i];
+            if (pose.Positions.Length != rig.Count) continue;
+            sparePoses[i] = sparePoses[^1];
+            sparePoses.RemoveAt(sparePoses.Count - 1);
+            pose.Retarget(rig);
+            return pose;
+        }
+        return new Pose(rig);
+    }
+
+    private void ReclaimFromDestroyed()
+    {
+        for (int i = setHolders.Count - 1; i >= 0; i--)
+        {
+            var holder = setHolders[i];
+            if (!holder.IsDestroyed) continue;
+            holder.GiveBack(this);
+            setHolders.RemoveAt(i);
+        }
+    }
+
+    internal void KeepStates(IReadOnlyList<AnimationClip> set, List<AnimationState> states, Dictionary<string, AnimationState> byName)
+    {
+        if (spareStates.Count < MaxSpareStateSets) spareStates.Add((set, states, byName));
+    }
+
+    /// <summary>Hands kept states of <paramref name="set"/> to <paramref name="owner"/>, each as new; false when none are kept.</summary>
+    internal bool TakeStates(IReadOnlyList<AnimationClip> set, Animation owner, out List<AnimationState> states, out Dictionary<string, AnimationState> byName)
+    {
+        ReclaimFromDestroyed();
+        for (int i = spareStates.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(spareStates[i].Set, set)) continue;
+            (_, states, byName) = spareStates[i];
+            spareStates[i] = spareStates[^1];
+            spareStates.RemoveAt(spareStates.Count - 1);
+            for (int j = 0; j < states.Count; j++) states[j].ResetFor(owner);
+            return true;
+        }
+        states = null!;
+        byName = null!;
+        return false;
+    }
 
     internal void Advance(float dt)
     {

@@ -13,15 +13,23 @@ public sealed class Pose
         Reset();
     }
 
-    public Rig Rig { get; }
+    public Rig Rig { get; private set; }
+
+    /// <summary>The rest pose of <paramref name="rig"/>, which has as many bones as this pose's rig had.</summary>
+    internal void Retarget(Rig rig)
+    {
+        if (rig.Count != Positions.Length) throw new ArgumentException($"A pose of {Positions.Length} bones cannot pose a rig of {rig.Count}.", nameof(rig));
+        Rig = rig;
+        Reset();
+    }
     public Vector3[] Positions { get; }
     public Quaternion[] Rotations { get; }
 
     /// <summary>Back to the rest pose.</summary>
     public void Reset()
     {
-        Array.Copy(Rig.BindPositions, Positions, Positions.Length);
-        Array.Copy(Rig.BindRotations, Rotations, Rotations.Length);
+        Rig.BindPositions.CopyTo(Positions);
+        Rig.BindRotations.CopyTo(Rotations);
     }
 
     /// <summary>Turns a bone by <paramref name="delta"/> from its rest rotation.</summary>

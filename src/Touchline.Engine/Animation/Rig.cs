@@ -11,22 +11,49 @@ public sealed class Rig
 {
     private readonly bool[] changed;
 
+    private readonly Vector3[] bindPositions;
+    private readonly Quaternion[] bindRotations;
+
     public Rig(Transform[] bones)
     {
         Bones = bones;
-        BindPositions = new Vector3[bones.Length];
-        BindRotations = new Quaternion[bones.Length];
         changed = new bool[bones.Length];
+        // Figures built alike share one copy of their rest pose: nothing writes it once taken.
+        var last = lastRest;
+        if (last != null && SameRest(bones, last.Positions, last.Rotations))
+        {
+            bindPositions = last.Positions;
+            bindRotations = last.Rotations;
+            return;
+        }
+        bindPositions = new Vector3[bones.Length];
+        bindRotations = new Quaternion[bones.Length];
         for (int i = 0; i < bones.Length; i++)
         {
-            BindPositions[i] = bones[i].LocalPosition;
-            BindRotations[i] = bones[i].LocalRotation;
+            bindPositions[i] = bones[i].LocalPosition;
+            bindRotations[i] = bones[i].LocalRotation;
         }
+        lastRest = new RestPose(bindPositions, bindRotations);
+    }
+
+    // The rest pose of the rig made last in the process, for the next one made alike (a squad, a duel's figures).
+    private static volatile RestPose? lastRest;
+
+    private sealed record RestPose(Vector3[] Positions, Quaternion[] Rotations);
+
+    private static bool SameRest(Transform[] bones, Vector3[] positions, Quaternion[] rotations)
+    {
+        if (positions.Length != bones.Length) return false;
+        for (int i = 0; i < bones.Length; i++)
+        {
+            if (bones[i].LocalPosition != positions[i] || bones[i].LocalRotation != rotations[i]) return false;
+        }
+        return true;
     }
 
     public Transform[] Bones { get; }
-    public Vector3[] BindPositions { get; }
-    public Quaternion[] BindRotations { get; }
+    public ReadOnlySpan<Vector3> BindPositions => bindPositions;
+    public ReadOnlySpan<Quaternion> BindRotations => bindRotations;
     public int Count => Bones.Length;
 
     /// <summary>Index of the bone with this name, or -1.</summary>

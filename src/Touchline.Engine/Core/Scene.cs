@@ -3,12 +3,13 @@ namespace Touchline.Engine.Core;
 /// <summary>The objects of one loaded scene, in creation order.</summary>
 public sealed class Scene
 {
-    private readonly List<SceneObject> objects = new();
+    private readonly List<SceneObject> objects;
 
-    internal Scene(GameHost host, string name)
+    internal Scene(GameHost host, string name, int expectedObjects = 0)
     {
         Host = host;
         Name = name;
+        objects = new List<SceneObject>(expectedObjects);
     }
 
     public GameHost Host { get; }
@@ -21,7 +22,10 @@ public sealed class Scene
     /// <summary>Creates an object at the origin. Inside a builder or prefab factory it comes alive when that is done.</summary>
     public SceneObject CreateObject(string name)
     {
-        var obj = new SceneObject(Host, this, name) { CreationIndex = Host.NextCreationIndex() };
+        // A scene built again takes the shells of its last build's objects (see SceneObjectShells).
+        var obj = Host.Scenes.Shells.Take(this) ?? new SceneObject(Host, this, name);
+        obj.Name = name;
+        obj.CreationIndex = Host.NextCreationIndex();
         objects.Add(obj);
         Host.Lifecycle.OnObjectCreated(obj);
         return obj;

@@ -18,11 +18,13 @@ public sealed class SceneManager
     internal SceneManager(GameHost host)
     {
         this.host = host;
+        Shells = new SceneObjectShells(host);
         Persistent = new Scene(host, PersistentSceneName);
         Current = new Scene(host, "");
     }
 
     public Scene Current { get; private set; }
+    internal SceneObjectShells Shells { get; }
     public Scene Persistent { get; }
     public string CurrentName => Current.Name;
     public IEnumerable<string> Names => builders.Keys;
@@ -88,8 +90,11 @@ public sealed class SceneManager
 
     internal void LoadNow(string name)
     {
+        // The same scene again is sized as it was and built on the shells of its objects.
+        var scene = new Scene(host, name, name == Current.Name ? Current.Objects.Count : 0);
+        Shells.BeforeBuild(Current, name, scene);
         host.Lifecycle.DestroySceneNow(Current);
-        var scene = new Scene(host, name);
+        Shells.AfterDestroy();
         Current = scene;
         // Counted before its objects come alive, so a load they ask for on creation is already a change.
         LoadCount++;

@@ -21,6 +21,28 @@ public sealed class SceneObject
         ActiveInHierarchy = true;
     }
 
+    /// <summary>
+    /// Makes this destroyed object a new one of <paramref name="scene"/>, keeping its storage: the components it
+    /// had are left pointing at <paramref name="tombstone"/>, a destroyed object, so nothing they still do reaches
+    /// the object this one becomes.
+    /// </summary>
+    internal void ResetForReuse(Scene scene, SceneObject tombstone)
+    {
+        for (int i = 0; i < components.Count; i++) components[i].SceneObject = tombstone;
+        components.Clear();
+        Scene = scene;
+        Name = "";
+        Tag = DefaultTag;
+        activeSelf = true;
+        activeInHierarchy = true;
+        deferredContents = null;
+        AnimationHooks = [];
+        Live = false;
+        PendingDestroy = false;
+        IsDestroyed = false;
+        Transform.ResetForReuse();
+    }
+
     public GameHost Host { get; }
     public Scene Scene { get; internal set; }
     public string Name { get; set; }

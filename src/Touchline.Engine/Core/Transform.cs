@@ -284,6 +284,20 @@ public sealed class Transform
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 
+    /// <summary>
+    /// Back to a new object's transform: no parent, no children, the identity pose. The version goes on from
+    /// where it was, so whatever remembered this transform's pose sees it change.
+    /// </summary>
+    internal void ResetForReuse()
+    {
+        children.Clear();
+        parent = null;
+        localPosition = Vector3.Zero;
+        localRotation = Quaternion.Identity;
+        localScale = Vector3.One;
+        worldDirty = true;
+    }
+
     internal void MarkDirty()
     {
         if (worldDirty) return;

@@ -11,7 +11,7 @@ namespace Touchline.Engine.Rendering;
 /// </summary>
 public sealed class FigureRenderer : Renderer
 {
-    private readonly List<FigureSegment> segments = new();
+    private readonly SegmentList segments = new();
 
     public FigureRenderer()
     {
@@ -28,6 +28,21 @@ public sealed class FigureRenderer : Renderer
 
     public IReadOnlyList<FigureSegment> Segments => segments;
 
+    /// <summary>
+    /// Takes its limbs from <paramref name="shape"/> on <paramref name="bones"/> (the limbs added so far go): one
+    /// shape serves every figure built from it, so a figure makes no limbs of its own.
+    /// </summary>
+    public void UseShape(LimbShape[] shape, Transform[] bones)
+    {
+        for (int i = 0; i < shape.Length; i++)
+        {
+            if ((uint)shape[i].Bone >= (uint)bones.Length) throw new ArgumentException($"Limb {i} is on bone {shape[i].Bone}, but the figure has {bones.Length} bones.", nameof(shape));
+        }
+        segments.Shape = shape;
+        segments.Bones = bones;
+        segments.Own?.Clear();
+    }
+
     /// <summary>This figure's own material of a slot.</summary>
     public Material GetMaterial(FigureSlot slot) => Materials[(int)slot];
 
@@ -39,6 +54,38 @@ public sealed class FigureRenderer : Renderer
 
     public void AddSegment(Transform bone, Vector3 from, Vector3 to, float radius, FigureSlot slot) =>
         segments.Add(new FigureSegment(bone, from, to, radius, slot));
+
+    /// <summary>The limbs of a shared shape on this figure's bones, then any added one by one.</summary>
+    private sealed class SegmentList : IReadOnlyList<FigureSegment>
+    {
+        public LimbShape[] Shape = [];
+        public Transform[] Bones = [];
+        public List<FigureSegment>? Own;
+
+        public int Count => Shape.Length + (Own?.Count ?? 0);
+
+        public FigureSegment this[int index]
+        {
+            get
+            {
+                if ((uint)index < (uint)Shape.Length)
+                {
+                    var l = Shape[index];
+                    return new FigureSegment(Bones[l.Bone], l.From, l.To, l.Radius, l.Slot);
+                }
+                return Own != null ? Own[index - Shape.Length] : throw new ArgumentOutOfRangeException(nameof(index));
+            }
+        }
+
+        public void Add(FigureSegment s) => (Own ??= new List<FigureSegment>()).Add(s);
+
+        public IEnumerator<FigureSegment> GetEnumerator()
+        {
+            for (int i = 0; i < Count; i++) yield return this[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 
     /// <summary>World box around every segment (radius included); a point at the object when it has none.</summary>
     public override Bounds Bounds

@@ -11,14 +11,17 @@ public sealed class Material
 {
     public const string MainColor = "_Color";
 
-    private readonly Dictionary<string, Core.Color> colors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    // PERF: a material has its main colour and seldom any other property; the others live in small arrays
+    // searched in order, made with the first of them, which costs a scene build far less than two dictionaries
+    // per material.
+    private Core.Color mainColor;
+    private OtherProperties? others;
 
     public Material(string name, string shader = "Diffuse", Core.Color? color = null)
     {
         Name = name;
         Shader = shader;
-        colors[MainColor] = color ?? Core.Color.White;
+        mainColor = color ?? Core.Color.White;
     }
 
     public string Name { get; set; }
@@ -35,41 +38,98 @@ public sealed class Material
 
     public Core.Color Color
     {
-        get => GetColor(MainColor);
-        set => SetColor(MainColor, value);
+        get => mainColor;
+        set
+        {
+            mainColor = value;
+            Version++;
+        }
     }
 
-    public bool HasColor(string property) => colors.ContainsKey(property);
-    public Core.Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Core.Color.White;
+    public bool HasColor(string property) => property == MainColor || (others != null && others.Colors.IndexOf(property) >= 0);
+
+    public Core.Color GetColor(string property)
+    {
+        if (property == MainColor) return mainColor;
+        int i = others?.Colors.IndexOf(property) ?? -1;
+        return i >= 0 ? others!.Colors.Values[i] : Core.Color.White;
+    }
 
     public void SetColor(string property, Core.Color value)
     {
-        colors[property] = value;
+        if (property == MainColor) mainColor = value;
+        else (others ??= new OtherProperties()).Colors.Set(property, value);
         Version++;
     }
 
-    public bool HasFloat(string property) => floats.ContainsKey(property);
-    public float GetFloat(string property) => floats.TryGetValue(property, out var f) ? f : 0f;
+    public bool HasFloat(string property) => others != null && others.Floats.IndexOf(property) >= 0;
+
+    public float GetFloat(string property)
+    {
+        int i = others?.Floats.IndexOf(property) ?? -1;
+        return i >= 0 ? others!.Floats.Values[i] : 0f;
+    }
 
     public void SetFloat(string property, float value)
     {
-        floats[property] = value;
+        (others ??= new OtherProperties()).Floats.Set(property, value);
         Version++;
     }
 
     /// <summary>A copy with the same shader, properties and texture, for one renderer's own changes.</summary>
     public Material Clone(string? name = null)
     {
-        var m = new Material(name ?? Name + " (Instance)", Shader)
+        return new Material(name ?? Name + " (Instance)", Shader, mainColor)
         {
             MainTexture = MainTexture,
             MainTextureOffset = MainTextureOffset,
             MainTextureScale = MainTextureScale,
+            others = others == null ? null : new OtherProperties { Colors = others.Colors.Copy(), Floats = others.Floats.Copy() },
         };
-        foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
-        foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
-        return m;
     }
 
     public override string ToString() => $"{Name} ({Shader})";
+
+    private sealed class OtherProperties
+    {
+        public PropertyList<Core.Color> Colors;
+        public PropertyList<float> Floats;
+    }
+
+    /// <summary>Named values in the order they were first set, grown one at a time (a material holds few).</summary>
+    private struct PropertyList<T>
+    {
+        private string[]? names;
+        public T[] Values;
+        private int count;
+
+        public readonly int IndexOf(string name)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (string.Equals(names![i], name, StringComparison.Ordinal)) return i;
+            }
+            return -1;
+        }
+
+        public void Set(string name, T value)
+        {
+            int i = IndexOf(name);
+            if (i < 0)
+            {
+                i = count++;
+                Array.Resize(ref names, count);
+                Array.Resize(ref Values, count);
+                names[i] = name;
+            }
+            Values[i] = value;
+        }
+
+        public readonly PropertyList<T> Copy() => count == 0 ? default : new PropertyList<T>
+        {
+            names = (string[])names!.Clone(),
+            Values = (T[])Values.Clone(),
+            count = count,
+        };
+    }
 }

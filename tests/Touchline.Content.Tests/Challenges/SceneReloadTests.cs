@@ -23,10 +23,12 @@ public sealed class SceneReloadTests
     };
 
     /// <summary>
-    /// After a shot and a net bulged by the ball, the reloaded scene is a fresh one: every old object is gone, the
-    /// new net hangs at rest, the ball stands still on its spot on the grass (the kept collider bodies hold it up),
-    /// the targets are all in play again, the listeners of the shot's events are those of one scene, and the time
-    /// runs at its normal pace with the same pending calls as after the first build.
+    /// After a shot and a net bulged by the ball, the reloaded scene is a fresh one: nothing of the last shot's
+    /// objects lives on (each is destroyed, or is an empty shell that the next build took for an object of its own,
+    /// with none of the components it had), the new net hangs at rest, the ball stands still on its spot on the
+    /// grass (the kept collider bodies hold it up), the targets are all in play again, the listeners of the shot's
+    /// events are those of one scene, and the time runs at its normal pace with the same pending calls as after the
+    /// first build. Two attempts: the third build is the first made on the shells of an earlier one.
     /// </summary>
     [Theory]
     [MemberData(nameof(Scenes))]
@@ -36,47 +38,59 @@ public sealed class SceneReloadTests
         host.StepFrames(2);
         var fresh = Observe(host);
         var restNet = (Vector3[])host.FindObjectOfType<Goal_Script>()!.arrayOriginalVertices.Clone();
-
-        // A shot (the duel: all of its shots), then the net bent round a ball as the reload comes: the challenges'
-        // own loop opens the scene again a second after the decision, the finished duel its restart button.
         bool duel = scene == SimpleMatchLogic.DuelScene;
-        for (int i = 0; i < 60 * 120 && !ChallengeRestart.ShotDecided && host.MilestoneCount == 0; i++) host.Step(1f / 60f);
-        Assert.True(duel ? host.MilestoneCount == 1 : ChallengeRestart.ShotDecided, "no shot was decided");
-        var oldObjects = host.Scenes.Current.Objects.ToArray();
-        var rules = host.FindObjectOfType<SimpleMatchLogic>();
-        if (duel) rules!.OnClick_RestartGame();
-        for (int i = 0; i < 60 * 5 && !host.FrameBuiltScene; i++)
-        {
-            host.FindObjectOfType<Goal_Script>()!.Bulge(new Vector3(0f, 1.2f, 1.5f));
-            host.Step(1f / 60f);
-        }
-        Assert.True(host.FrameBuiltScene, "the scene was not opened again");
-        host.StepFrames(1);
-        Assert.All(oldObjects, o => Assert.True(o.IsDestroyed, $"'{o.Path}' outlived the reload"));
-        var net = host.FindObjectOfType<Goal_Script>()!;
-        Assert.Equal(restNet, net.red!.Mesh!.Vertices);
-        Assert.Equal(fresh, Observe(host));
+        var earlier = new List<SceneObject>();
+        var earlierComponents = new HashSet<Component>();
 
-        host.StepFrames(30);
-        var ball = Shoot.share!;
-        Assert.True(ball._ball!.Velocity.Length() < 0.05f, $"the ball moves at {ball._ball.Velocity} on its spot");
-        Assert.InRange(ball.Transform.Position.Y, 0.05f, 0.3f);
-        var beside = ball.Transform.Position + new Vector3(0.6f, 1f, 0f);
-        Assert.True(host.Physics.Raycast(beside, -Vector3.UnitY, 2f, out var below) && below.Collider is BoxCollider,
-            "no ground beside the ball");
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            // A shot (the duel: all of its shots), then the net bent round a ball as the reload comes: the
+            // challenges' own loop opens the scene again a second after the decision, the finished duel its
+            // restart button.
+            int ends = host.MilestoneCount;
+            for (int i = 0; i < 60 * 120 && !ChallengeRestart.ShotDecided && host.MilestoneCount == ends; i++) host.Step(1f / 60f);
+            Assert.True(duel ? host.MilestoneCount == ends + 1 : ChallengeRestart.ShotDecided, "no shot was decided");
+            earlier.AddRange(host.Scenes.Current.Objects);
+            earlierComponents.UnionWith(host.Scenes.Current.Objects.SelectMany(o => o.Components));
+            var rules = host.FindObjectOfType<SimpleMatchLogic>();
+            if (duel) rules!.OnClick_RestartGame();
+            for (int i = 0; i < 60 * 5 && !host.FrameBuiltScene; i++)
+            {
+                host.FindObjectOfType<Goal_Script>()!.Bulge(new Vector3(0f, 1.2f, 1.5f));
+                host.Step(1f / 60f);
+            }
+            Assert.True(host.FrameBuiltScene, "the scene was not opened again");
+            host.StepFrames(1);
+            var current = host.Scenes.Current;
+            Assert.All(earlier, o => Assert.True(o.IsDestroyed || (o.Scene == current && !o.Components.Any(earlierComponents.Contains)),
+                $"'{o.Path}' outlived the reload"));
+            var net = host.FindObjectOfType<Goal_Script>()!;
+            Assert.Equal(restNet, net.red!.Mesh!.Vertices);
+            Assert.Equal(fresh, Observe(host));
+
+            host.StepFrames(30);
+            var ball = Shoot.share!;
+            Assert.True(ball._ball!.Velocity.Length() < 0.05f, $"the ball moves at {ball._ball.Velocity} on its spot");
+            Assert.InRange(ball.Transform.Position.Y, 0.05f, 0.3f);
+            var beside = ball.Transform.Position + new Vector3(0.6f, 1f, 0f);
+            Assert.True(host.Physics.Raycast(beside, -Vector3.UnitY, 2f, out var below) && below.Collider is BoxCollider,
+                "no ground beside the ball");
+        }
     }
 
     /// <summary>
     /// A scene opened again after a few earlier builds (every attempt of a challenge, a duel's restart) makes only
-    /// its objects: the net's bulging mesh and the bodies of its static colliders come back from the earlier build,
-    /// and the pause menu nobody opened is not made at all. The bounds sit a little above what the builds make now
-    /// (targets about 112 KB, the arcade 196 KB, the duel 327 KB, against 208, 306 and 412 KB when every build made
-    /// all of its own).
+    /// its components: its objects (those its components make as they start included) are the emptied ones of an
+    /// earlier build, its figures' clip states and poses those of the figures before and their limbs and rest pose
+    /// shared, the net's bulging mesh, the bodies of its static colliders and the crowd's stands come back from the
+    /// earlier build, and the pause menu nobody opened is not made at all. The bounds sit a little above what the builds make now (targets about 36 KB, the arcade
+    /// 53 KB, the duel 76 KB, against 112, 196 and 327 KB when every build made new objects, and 208, 306 and
+    /// 412 KB when every build made all of its own).
     /// </summary>
     [Theory]
-    [InlineData("targets", 128)]
-    [InlineData("Arcade", 216)]
-    [InlineData(SimpleMatchLogic.DuelScene, 352)]
+    [InlineData("targets", 42)]
+    [InlineData("Arcade", 60)]
+    [InlineData(SimpleMatchLogic.DuelScene, 86)]
     public void A_scene_opened_again_makes_only_its_objects(string scene, int boundKb)
     {
         var host = NewHost(scene);

@@ -1,4 +1,5 @@
 using Touchline.Engine.Animation;
+using ClipPlayer = Touchline.Engine.Animation.Animation;
 
 namespace Touchline.Engine.Tests;
 
@@ -148,6 +149,78 @@ public class AnimationTests
         public List<string> Log = new();
         protected internal override void Update() => Log.Add("update");
     }
+
+    /// <summary>
+    /// A whole clip set goes from a figure to the next one given the same set once the first is destroyed, even
+    /// if it never came alive: the next scene build makes no states for its figures. Each state comes back as new
+    /// (stopped, at the start, normal speed, no events) and the destroyed component reaches none of them.
+    /// </summary>
+    [Fact]
+    public void A_clip_set_passes_to_the_next_figure_as_new_states()
+    {
+        AnimationClip[] set = [new("a", 1f, WrapMode.Loop), new("once", 1f, WrapMode.Once)];
+        var host = new GameHost();
+        int oldEvents = 0;
+        bool hidden = false;
+        host.Scenes.Register("t", scene =>
+        {
+            var obj = scene.CreateObject("figure");
+            obj.SetActive(!hidden);
+            var anim = obj.AddComponent<ClipPlayer>();
+            anim.AddClips(set);
+            anim.DefaultClip = "once";
+        });
+        host.LoadSceneNow("t");
+        host.StepFrames(3, 0.1f);
+        var first = host.Find("figure")!.GetComponent<ClipPlayer>()!;
+        var once = first["once"]!;
+        once.Speed = 2f;
+        once.WrapMode = WrapMode.Loop;
+        first.AddEvent("once", 0.05f, () => oldEvents++);
+        first.CrossFade("a", 0.5f);
+
+        hidden = true;
+        host.LoadSceneNow("t");
+        var unseen = host.Scenes.Current.Objects[0].GetComponent<ClipPlayer>()!;
+        Assert.Null(first["once"]);
+        Assert.Same(once, unseen["once"]);
+        hidden = false;
+        host.LoadSceneNow("t");
+        host.StepFrames(1, 0.1f);
+
+        var next = host.Find("figure")!.GetComponent<ClipPlayer>()!;
+        Assert.Same(once, next["once"]);
+        Assert.Equal((true, false, 0.1f, 1f, 1f, WrapMode.Once), (once.Enabled, next.IsPlaying("a"), once.Time, once.Speed, once.Weight, once.WrapMode));
+        next.Play("once", 0f);
+        host.StepFrames(12, 0.1f);
+        Assert.Equal(0, oldEvents);
+        Assert.False(next.IsPlaying("once"));
+    }
+
+    /// <summary>Rigs built alike share one rest pose; one built otherwise after them still takes its own.</summary>
+    [Fact]
+    public void A_rig_rests_in_the_pose_of_its_own_bones()
+    {
+        var host = new GameHost();
+        Rig? first = null, alike = null, other = null;
+        host.Scenes.Register("t", scene =>
+        {
+            Transform Bone(float y) => scene.CreateObject("bone", null, new Vector3(0f, y, 0f)).Transform;
+            first = new Rig([Bone(1f), Bone(2f)]);
+            alike = new Rig([Bone(1f), Bone(2f)]);
+            var turned = Bone(2f);
+            turned.LocalRotation = Mathx.Euler(0f, 90f, 0f);
+            other = new Rig([Bone(1f), turned]);
+        });
+        host.LoadSceneNow("t");
+
+        Assert.Equal(first!.BindPositions.ToArray(), alike!.BindPositions.ToArray());
+        Assert.Equal(Quaternion.Identity, first.BindRotations[1]);
+        Assert.Equal(other!.Bones[1].LocalRotation, other.BindRotations[1]);
+        var pose = new Pose(other);
+        Assert.Equal(other.Bones[1].LocalRotation, pose.Rotations[1]);
+    }
+
     /// <summary>A clip added under a name already asked for replaces it for every later call by that name.</summary>
     [Fact]
     public void A_clip_added_again_under_its_name_is_the_one_played_from_then_on()

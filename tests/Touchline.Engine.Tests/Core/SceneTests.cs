@@ -67,6 +67,64 @@ public class SceneTests
         Assert.Single(host.FindAllWithTag("Untagged"), o => o.Name == "admob");
     }
 
+    /// <summary>
+    /// A scene opened again is built on the emptied objects of its build before last (the challenges reopen
+    /// theirs after every attempt), and each comes back as a new object: the builder's name, tag, pose, parent and
+    /// children and only its new components, whatever the last attempt did to it. A component of the old build
+    /// still held somewhere reaches no live object. A build of another scene in between ends the reuse.
+    /// </summary>
+    [Fact]
+    public void A_scene_opened_again_reuses_old_objects_as_new_ones()
+    {
+        var host = TestHost.With(s =>
+        {
+            var board = s.CreateObject("Board");
+            board.Transform.Position = new Vector3(1f, 2f, 3f);
+            s.CreateObject("Dart", board.Transform, Vector3.UnitY).AddRecorder(journal, "dart", frameSteps: true);
+        });
+        host.Scenes.Register("Match", s => s.CreateObject("Pitch"));
+        host.Step(TestHost.Frame);
+        var firstBuild = host.Scenes.Current.Objects.ToHashSet();
+        var oldDart = host.Find("Dart")!.GetComponent<Recorder>()!;
+        var board = host.Find("Board")!;
+        board.Tag = "Target";
+        board.Transform.LocalScale = new Vector3(2f);
+        board.Transform.Rotate(Vector3.UnitY, 30f);
+        host.Scenes.Current.CreateObject("Spark", board.Transform);
+        oldDart.SceneObject.SetActive(false);
+
+        for (int build = 0; build < 2; build++)
+        {
+            host.Scenes.Reload();
+            host.StepFrames(2);
+        }
+        journal.Clear();
+        host.StepFrames(1);
+
+        var newBoard = host.Find("Board")!;
+        var newDart = host.Find("Dart")!;
+        Assert.Contains(newBoard, firstBuild);
+        Assert.All(host.Scenes.Current.Objects, o => Assert.False(o.IsDestroyed));
+        Assert.Equal(("Untagged", new Vector3(1f, 2f, 3f), Quaternion.Identity, Vector3.One), (newBoard.Tag, newBoard.Transform.Position, newBoard.Transform.Rotation, newBoard.Transform.LossyScale));
+        Assert.Equal([newDart.Transform], newBoard.Transform.Children);
+        Assert.True(newDart.ActiveInHierarchy);
+        Assert.Equal(new Vector3(1f, 3f, 3f), newDart.Transform.Position);
+        Assert.NotSame(oldDart, Assert.Single(newDart.Components));
+        Assert.Equal(["dart:Update", "dart:Late"], journal);
+        Assert.True(oldDart.IsDestroyed && oldDart.SceneObject.IsDestroyed);
+        oldDart.Transform.Position = new Vector3(9f, 9f, 9f);
+        Assert.Equal(new Vector3(1f, 3f, 3f), newDart.Transform.Position);
+
+        var thisBuild = host.Scenes.Current.Objects.ToHashSet();
+        host.Scenes.Load("Match");
+        host.Step(TestHost.Frame);
+        host.Scenes.Load("test");
+        host.Step(TestHost.Frame);
+        host.Scenes.Reload();
+        host.Step(TestHost.Frame);
+        Assert.DoesNotContain(host.Scenes.Current.Objects, thisBuild.Contains);
+    }
+
     [Fact]
     public void Async_load_reports_done_once_the_scene_is_built()
     {

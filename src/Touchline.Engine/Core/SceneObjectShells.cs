@@ -1,0 +1,79 @@
+namespace Touchline.Engine.Core;
+
+/// <summary>
+/// The challenges open their scene again after every attempt and the duel's restart does the same: the objects of
+/// such a scene, once destroyed, are kept as empty shells (object, transform and their lists) that the next build
+/// of the same scene takes for its own objects instead of making new ones. Only the shells go round: every
+/// component is made anew by the builder, so a build on shells is a fresh build. Objects its components make
+/// later (on creation, at their start, in play) take the shells left over, until the next scene build.
+/// A shell is handed out one build later than it was destroyed: by then a whole attempt of frames has passed in
+/// which the tweens, tasks and interface lists saw it destroyed and let go of it. Loading another scene drops them.
+/// </summary>
+internal sealed class SceneObjectShells
+{
+    private readonly GameHost host;
+    private List<SceneObject> cooling = new();
+    private List<SceneObject> ready = new();
+    private int next;
+    private SceneObject? tombstone;
+    private Scene? building;
+
+    internal SceneObjectShells(GameHost host) => this.host = host;
+
+    /// <summary>Shells waiting for the next build.</summary>
+    internal int ReadyCount => ready.Count - next;
+
+    /// <summary>
+    /// Called as <paramref name="leaving"/> is about to be destroyed for a build of <paramref name="nextName"/>: the
+    /// shells that cooled during the last attempt become ready, the leaving objects start cooling.
+    /// </summary>
+    internal void BeforeBuild(Scene leaving, string nextName, Scene building)
+    {
+        ready.Clear();
+        next = 0;
+        this.building = building;
+        if (leaving.Name != nextName || leaving.Name.Length == 0)
+        {
+            cooling.Clear();
+            return;
+        }
+        (ready, cooling) = (cooling, ready);
+        // Reset all at once: a shell's old parent or children may be handed out before or after it.
+        var dead = Tombstone();
+        for (int i = 0; i < ready.Count; i++) ready[i].ResetForReuse(building, dead);
+        var objs = leaving.Objects;
+        for (int i = 0; i < objs.Count; i++)
+        {
+            if (objs[i].Host == host) cooling.Add(objs[i]);
+        }
+    }
+
+    /// <summary>Called once the leaving scene is destroyed: anything that outlived it is not a shell.</summary>
+    internal void AfterDestroy()
+    {
+        int kept = 0;
+        for (int i = 0; i < cooling.Count; i++)
+        {
+            if (cooling[i].IsDestroyed) cooling[kept++] = cooling[i];
+        }
+        cooling.RemoveRange(kept, cooling.Count - kept);
+    }
+
+    /// <summary>The next ready shell for an object of the scene built last, or null when none is left.</summary>
+    internal SceneObject? Take(Scene scene)
+    {
+        if (scene != building || next >= ready.Count) return null;
+        var shell = ready[next];
+        ready[next++] = null!;
+        return shell;
+    }
+
+    private SceneObject Tombstone()
+    {
+        if (tombstone != null) return tombstone;
+        // In a scene of its own that nothing looks into: whatever an old component still makes there is never seen.
+        tombstone = new SceneObject(host, new Scene(host, "(destroyed)"), "(destroyed)") { IsDestroyed = true };
+        tombstone.ActiveInHierarchy = false;
+        return tombstone;
+    }
+}
