@@ -14,6 +14,7 @@ public static class Program
         // As the game does at its start, so first builds are measured as players meet them.
         GameContent.PrepareProcess();
         if (args is [ColdMatchBench.ChildArgument]) return ColdMatchBench.PlayOneMatch();
+        if (args is [CastTableCheck.ChildArgument]) return CastTableCheck.Run();
         if (args.Length == 0 || args is ["--help" or "-h"])
         {
             Console.Error.WriteLine("usage: Touchline.Bench SUITE [SUITE...] | all | soak [MATCHES] | soak-view [MATCHES]");

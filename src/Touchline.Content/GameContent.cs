@@ -11,10 +11,12 @@ public static class GameContent
 
     /// <summary>
     /// What a process of the game does first, before any host exists: the generated media start being made and
-    /// the game's code being compiled on other cores while the command line is read and the host starts.
+    /// the game's code being compiled on other cores while the command line is read and the host starts; the
+    /// runtime's cast table is grown to its full size before play could pay for it.
     /// </summary>
     public static void PrepareProcess()
     {
+        CastTableWarmup.StartGrowing();
         MediaContent.Prepare();
         CodeWarmup.Start();
     }

@@ -19,6 +19,7 @@ public sealed class MatchPlayAllocationTests
     public void An_autoplayed_match_allocates_nothing_in_play()
     {
         GameStatics.ResetAll();
+        CastTableWarmup.Grow();
         var host = new GameHost(new GameHostOptions { Seed = 1, Autoplay = true, Prefs = new MemoryPreferenceStore() });
         GameContent.Register(host);
         var core = StartMatch(host);

@@ -31,6 +31,7 @@ public sealed class SteadyFrameAllocationTests
     public void Steady_frames_of_a_scene_allocate_nothing(string scene, bool autoplay)
     {
         GameStatics.ResetAll();
+        CastTableWarmup.Grow();
         var host = new GameHost(new GameHostOptions { Seed = 1, Autoplay = autoplay, Prefs = new MemoryPreferenceStore() });
         GameContent.Register(host);
         host.Scenes.Load(scene);
@@ -83,6 +84,7 @@ public sealed class SteadyFrameAllocationTests
     public void A_whole_run_of_a_play_scene_allocates_nothing_outside_its_builds(string scene, int seed)
     {
         GameStatics.ResetAll();
+        CastTableWarmup.Grow();
         var host = new GameHost(new GameHostOptions { Seed = seed, Autoplay = true, Prefs = new MemoryPreferenceStore() });
         GameContent.Register(host);
         host.Scenes.Load(scene);

@@ -28,6 +28,7 @@ public class HostCoreAllocationTests
         });
         host.StepFrames(100);
 
+        CastTableWarmup.Grow();
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.StepFrames(200);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -52,7 +52,9 @@ public class SteadyFrameAllocationTests
 
         f.Input.TouchDown(0, new Vector2(300, 300));
         Frames(300);
-        // This thread's bytes only: other threads (the test runner, the runtime's background compiles) do not count.
+        // This thread's bytes only: other threads (the test runner, the runtime's background compiles) do not count,
+        // and their casts cannot grow the runtime's cast table on this one.
+        CastTableWarmup.Grow();
         long before = GC.GetAllocatedBytesForCurrentThread();
         Frames(300);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
