@@ -22,16 +22,23 @@ public static class CodeWarmup
         | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static int started;
+    private static int running;
+    private static Action? whenDone;
 
-    /// <summary>Starts the compiling threads (once per process); they are background threads and stop when done.</summary>
-    public static void Start()
+    /// <summary>
+    /// Starts the compiling threads (once per process); they are background threads and stop when done, the last
+    /// of them running <paramref name="done"/> if given.
+    /// </summary>
+    public static void Start(Action? done = null)
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
+        whenDone = done;
         // Measured on 15 cores: with three threads on our types and two on what our methods call, a first duel
         // built in about 27 ms where two and one took 43. A machine with a few cores gets one thread that does
         // both, one after the other.
         int typeThreads = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
         int calleeThreads = Math.Clamp(Environment.ProcessorCount / 6, 0, 2);
+        running = typeThreads + calleeThreads;
         for (int i = 0; i < typeThreads; i++)
         {
             int share = i;
@@ -55,6 +62,7 @@ public static class CodeWarmup
             // A head start only: a type or call the walks cannot read is compiled on first use, as without them.
             try { work(); }
             catch (Exception) { }
+            if (Interlocked.Decrement(ref running) == 0) whenDone?.Invoke();
         })
         { IsBackground = true, Name = "Code warmup" }.Start();
     }

@@ -11,14 +11,14 @@ public static class GameContent
 
     /// <summary>
     /// What a process of the game does first, before any host exists: the generated media start being made and
-    /// the game's code being compiled on other cores while the command line is read and the host starts; the
-    /// runtime's cast table is grown to its full size before play could pay for it.
+    /// the game's code being compiled on other cores while the command line is read and the host starts. The
+    /// compiling's reflection is what fills the runtime's cast table most; once it is done, the table is grown to
+    /// its full size so that play never pays for it, and the first build does not share its cores with that.
     /// </summary>
     public static void PrepareProcess()
     {
-        CastTableWarmup.StartGrowing();
         MediaContent.Prepare();
-        CodeWarmup.Start();
+        CodeWarmup.Start(done: CastTableWarmup.Grow);
     }
 
     public static void Register(GameHost host)

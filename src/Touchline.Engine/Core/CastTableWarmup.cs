@@ -23,9 +23,6 @@ public static class CastTableWarmup
     private static readonly Lock Gate = new();
     private static bool grown;
 
-    /// <summary>Grows the table on a background thread (what a process of the game does at its start).</summary>
-    public static void StartGrowing() => new Thread(Grow) { IsBackground = true, Name = "Cast table warmup" }.Start();
-
     /// <summary>Grows the table now, or waits for the growing another thread is doing; later calls return at once.</summary>
     public static void Grow()
     {
