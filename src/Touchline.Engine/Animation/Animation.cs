@@ -7,7 +7,7 @@ namespace Touchline.Engine.Animation;
 /// clip over a time and stops the faded-out clips at its end. Events are attached per instance and fire in the
 /// animation step, after <c>Update</c>, once each time the clip's own time passes them. A missing clip plays nothing.
 /// </summary>
-public sealed class Animation : Component
+public sealed class Animation : Component, IDeferredPose
 {
     /// <summary>Passes a looping clip may make in one frame before the rest of the frame is skipped.</summary>
     private const int MaxWrapsPerFrame = 8;
@@ -30,6 +30,13 @@ public sealed class Animation : Component
     private Pose? scratch;
     private Rig? rig;
     private HashSet<string>? reportedMissing;
+    // Frames nobody draws keep what the pose is made of (clip, sample time, weight) instead of sampling it: the
+    // bones write it when play reads one of them (a keeper's hand, a thrower's toe), most frames never.
+    private PoseFunction[] deferredClips = new PoseFunction[8];
+    private float[] deferredTimes = new float[8];
+    private float[] deferredWeights = new float[8];
+    private int deferredCount;
+    private bool poseDeferred;
 
     /// <summary>Clip played when the component comes alive, if <see cref="PlayAutomatically"/>.</summary>
     public string? DefaultClip { get; set; }
@@ -42,6 +49,7 @@ public sealed class Animation : Component
         get => rig;
         set
         {
+            PoseNow();
             rig = value;
             var system = SceneObject?.Host.Animation;
             result = value == null ? null : system?.TakePose(value, this) ?? new Pose(value);
@@ -201,7 +209,11 @@ public sealed class Animation : Component
         if (PlayAutomatically && DefaultClip != null) Play(DefaultClip);
     }
 
-    protected internal override void OnDestroy() => Host.Animation.Remove(this);
+    protected internal override void OnDestroy()
+    {
+        PoseNow();
+        Host.Animation.Remove(this);
+    }
 
     /// <summary>Set once the host keeps an eye on this component for its states and poses.</summary>
     internal bool HeldByHost;
@@ -209,6 +221,7 @@ public sealed class Animation : Component
     /// <summary>A destroyed component's states and poses go back to the host: it reaches none of them any more.</summary>
     internal void GiveBack(AnimationSystem system)
     {
+        PoseNow();
         if (result != null) system.KeepPose(result);
         if (scratch != null) system.KeepPose(scratch);
         result = null;
@@ -296,7 +309,11 @@ public sealed class Animation : Component
             AdvanceTime(s, dt * s.Speed);
         }
 
-        if (rig != null) ApplyPose();
+        if (rig != null)
+        {
+            if (Host.Rendering.Drawn) ApplyPose();
+            else DeferPose();
+        }
 
         if (!stopsPending) return;
         stopsPending = false;
@@ -399,8 +416,66 @@ public sealed class Animation : Component
         catch (Exception e) { Host.Lifecycle.ReportFailure(this, HostStep.AnimationEvent, e); }
     }
 
+    private void DeferPose()
+    {
+        int count = 0;
+        for (int i = 0; i < playing.Count; i++)
+        {
+            var s = playing[i];
+            if (s.Clip.Pose == null || s.Weight <= 0f) continue;
+            if (count == deferredClips.Length)
+            {
+                Array.Resize(ref deferredClips, count * 2);
+                Array.Resize(ref deferredTimes, count * 2);
+                Array.Resize(ref deferredWeights, count * 2);
+            }
+            deferredClips[count] = s.Clip.Pose;
+            deferredTimes[count] = s.SampleTime;
+            deferredWeights[count] = s.Weight;
+            count++;
+        }
+        // No clip poses this frame: the bones keep the last pose, written or still waiting.
+        if (count == 0) return;
+        deferredCount = count;
+        if (poseDeferred) return;
+        poseDeferred = true;
+        var bones = rig!.Bones;
+        for (int i = 0; i < bones.Length; i++) bones[i].DeferPose(this);
+    }
+
+    void IDeferredPose.PoseNow() => PoseNow();
+
+    /// <summary>Writes a deferred pose to the bones, as the animation step would have when it was taken.</summary>
+    private void PoseNow()
+    {
+        if (!poseDeferred) return;
+        poseDeferred = false;
+        var bones = rig!.Bones;
+        for (int i = 0; i < bones.Length; i++) bones[i].PoseWritten();
+        if (result == null) return;
+        float total = 0f;
+        for (int i = 0; i < deferredCount; i++)
+        {
+            float w = deferredWeights[i];
+            if (total <= 0f)
+            {
+                result.Reset();
+                deferredClips[i](deferredTimes[i], result);
+            }
+            else
+            {
+                scratch!.Reset();
+                deferredClips[i](deferredTimes[i], scratch);
+                result.Accumulate(scratch, w, total);
+            }
+            total += w;
+        }
+        rig.Apply(result);
+    }
+
     private void ApplyPose()
     {
+        PoseNow();
         float total = 0f;
         for (int i = 0; i < playing.Count; i++)
         {
