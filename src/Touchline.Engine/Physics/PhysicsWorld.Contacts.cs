@@ -178,6 +178,13 @@ public sealed partial class PhysicsWorld
         // shape, or holding a point of it deep inside.
         var box = other.Inner as BoxShape;
         var myBox = mine.Inner as BoxShape;
+        // A footballer or the ball standing well inside a box volume: its centre alone settles it, before any face.
+        if ((box != null && myBox == null && BoxContainment.HoldsCentreOf(boxFrames, mine, body, other, box, ob))
+            || (myBox != null && box == null && BoxContainment.HoldsCentreOf(boxFrames, other, ob, mine, myBox, body)))
+        {
+            Touch(mine.Collider, other.Collider, true);
+            return;
+        }
         if (box != null && BoxClearance.IsClear(boxFrames, mine, body, other, box, ob)) return;
         if (myBox != null && BoxClearance.IsClear(boxFrames, other, ob, mine, myBox, body)) return;
         bool overlaps = (box != null && BoxContainment.HoldsPointOf(boxFrames, mine, body, other, box, ob))
