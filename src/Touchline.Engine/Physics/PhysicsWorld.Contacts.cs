@@ -372,7 +372,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.State is not (ComponentState.Created or ComponentState.Started)) continue;
+            if (!c.TypeInfo.HearsContacts || c.State is not (ComponentState.Created or ComponentState.Started)) continue;
             try
             {
                 switch (step)
