@@ -30,8 +30,8 @@ public sealed class Animation : Component, IDeferredPose
     private Pose? scratch;
     private Rig? rig;
     private HashSet<string>? reportedMissing;
-    // Frames nobody draws keep what the pose is made of (clip, sample time, weight) instead of sampling it: the
-    // bones write it when play reads one of them (a keeper's hand, a thrower's toe), most frames never.
+    // What the pose of the last animation step is made of (clip, sample time, weight). Frames nobody draws write
+    // it to the bones only when play reads one of them (a keeper's hand, a thrower's toe): most frames never.
     private PoseFunction[] deferredClips = new PoseFunction[8];
     private float[] deferredTimes = new float[8];
     private float[] deferredWeights = new float[8];
@@ -309,9 +309,13 @@ public sealed class Animation : Component, IDeferredPose
             AdvanceTime(s, dt * s.Speed);
         }
 
-        if (rig != null)
+        if (rig != null && NotePose())
         {
-            if (Host.Rendering.Drawn) ApplyPose();
+            if (Host.Rendering.Drawn)
+            {
+                DropDeferredPose();
+                WritePose();
+            }
             else DeferPose();
         }
 
@@ -416,7 +420,8 @@ public sealed class Animation : Component, IDeferredPose
         catch (Exception e) { Host.Lifecycle.ReportFailure(this, HostStep.AnimationEvent, e); }
     }
 
-    private void DeferPose()
+    /// <summary>Notes what this frame's pose is made of; false when no clip poses the bones (they keep the last pose).</summary>
+    private bool NotePose()
     {
         int count = 0;
         for (int i = 0; i < playing.Count; i++)
@@ -434,69 +439,58 @@ public sealed class Animation : Component, IDeferredPose
             deferredWeights[count] = s.Weight;
             count++;
         }
-        // No clip poses this frame: the bones keep the last pose, written or still waiting.
-        if (count == 0) return;
+        if (count == 0) return false;
         deferredCount = count;
+        return true;
+    }
+
+    /// <summary>The noted pose waits until one of the bones is read or written.</summary>
+    private void DeferPose()
+    {
         if (poseDeferred) return;
         poseDeferred = true;
         var bones = rig!.Bones;
         for (int i = 0; i < bones.Length; i++) bones[i].DeferPose(this);
     }
 
-    void IDeferredPose.PoseNow() => PoseNow();
-
-    /// <summary>Writes a deferred pose to the bones, as the animation step would have when it was taken.</summary>
-    private void PoseNow()
+    private void DropDeferredPose()
     {
         if (!poseDeferred) return;
         poseDeferred = false;
         var bones = rig!.Bones;
         for (int i = 0; i < bones.Length; i++) bones[i].PoseWritten();
-        if (result == null) return;
+    }
+
+    void IDeferredPose.PoseNow() => PoseNow();
+
+    /// <summary>Writes a deferred pose to the bones, as the animation step would have when it was noted.</summary>
+    private void PoseNow()
+    {
+        if (!poseDeferred) return;
+        DropDeferredPose();
+        if (result != null) WritePose();
+    }
+
+    // The first clip's pose is taken as it is: written straight into the result, not copied there.
+    private void WritePose()
+    {
         float total = 0f;
         for (int i = 0; i < deferredCount; i++)
         {
             float w = deferredWeights[i];
             if (total <= 0f)
             {
-                result.Reset();
+                result!.Reset();
                 deferredClips[i](deferredTimes[i], result);
             }
             else
             {
                 scratch!.Reset();
                 deferredClips[i](deferredTimes[i], scratch);
-                result.Accumulate(scratch, w, total);
-            }
-            total += w;
-        }
-        rig.Apply(result);
-    }
-
-    private void ApplyPose()
-    {
-        PoseNow();
-        float total = 0f;
-        for (int i = 0; i < playing.Count; i++)
-        {
-            var s = playing[i];
-            if (s.Clip.Pose == null) continue;
-            float w = s.Weight;
-            if (w <= 0f) continue;
-            if (total <= 0f)
-            {
-                // The first clip's pose is taken as it is: written straight into the result, not copied there.
-                result!.Reset();
-                s.Clip.Pose(s.SampleTime, result);
-            }
-            else
-            {
-                scratch!.Reset();
-                s.Clip.Pose(s.SampleTime, scratch);
                 result!.Accumulate(scratch, w, total);
             }
             total += w;
         }
-        if (total > 0f) rig!.Apply(result!);
+        rig!.Apply(result!);
     }
 }
