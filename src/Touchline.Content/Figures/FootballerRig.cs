@@ -121,17 +121,19 @@ public static class FootballerRig
         return root;
     }
 
+    // Which bone of the figure's rig serves each body part an animator asks for.
+    private static readonly (BodyBone Body, B Bone)[] BodyBones =
+    [
+        (BodyBone.Hips, B.Hips), (BodyBone.Spine, B.Spine), (BodyBone.Chest, B.Chest), (BodyBone.Neck, B.Neck),
+        (BodyBone.Head, B.Head), (BodyBone.LeftUpperArm, B.LeftUpperArm), (BodyBone.LeftLowerArm, B.LeftForearm),
+        (BodyBone.LeftHand, B.LeftHand), (BodyBone.RightUpperArm, B.RightUpperArm), (BodyBone.RightLowerArm, B.RightForearm),
+        (BodyBone.RightHand, B.RightHand), (BodyBone.LeftUpperLeg, B.LeftThigh), (BodyBone.LeftLowerLeg, B.LeftCalf),
+        (BodyBone.LeftFoot, B.LeftFoot), (BodyBone.LeftToes, B.LeftToe), (BodyBone.RightUpperLeg, B.RightThigh),
+        (BodyBone.RightLowerLeg, B.RightCalf), (BodyBone.RightFoot, B.RightFoot), (BodyBone.RightToes, B.RightToe),
+    ];
+
     internal static void MapBones(Animator animator, Rig rig)
     {
-        (BodyBone, B)[] map =
-        [
-            (BodyBone.Hips, B.Hips), (BodyBone.Spine, B.Spine), (BodyBone.Chest, B.Chest), (BodyBone.Neck, B.Neck),
-            (BodyBone.Head, B.Head), (BodyBone.LeftUpperArm, B.LeftUpperArm), (BodyBone.LeftLowerArm, B.LeftForearm),
-            (BodyBone.LeftHand, B.LeftHand), (BodyBone.RightUpperArm, B.RightUpperArm), (BodyBone.RightLowerArm, B.RightForearm),
-            (BodyBone.RightHand, B.RightHand), (BodyBone.LeftUpperLeg, B.LeftThigh), (BodyBone.LeftLowerLeg, B.LeftCalf),
-            (BodyBone.LeftFoot, B.LeftFoot), (BodyBone.LeftToes, B.LeftToe), (BodyBone.RightUpperLeg, B.RightThigh),
-            (BodyBone.RightLowerLeg, B.RightCalf), (BodyBone.RightFoot, B.RightFoot), (BodyBone.RightToes, B.RightToe),
-        ];
-        foreach (var (body, bone) in map) animator.SetBone(body, rig.Bones[(int)bone]);
+        foreach (var (body, bone) in BodyBones) animator.SetBone(body, rig.Bones[(int)bone]);
     }
 }
