@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Touchline.Engine.Animation;
 using Touchline.Engine.Rendering;
 using B = Touchline.Content.Figures.FootballerBone;
@@ -73,6 +74,11 @@ public static class FootballerRig
         return limbs.ToArray();
     }
 
+    // PERF: socks take the kit's colour as a figure is built and nothing tints them afterwards (a wall seen through
+    // and a keeper's kit change the kit, skin and shorts), so the figures in one kit colour share one pair of
+    // socks for the process and a scene build makes none.
+    private static readonly ConcurrentDictionary<Color, Material> SocksByColour = new();
+
     /// <summary>Builds the bones and the drawn figure under <paramref name="root"/>; returns the rig (bones in <see cref="FootballerBone"/> order).</summary>
     public static Rig BuildBody(SceneObject root, Color? kit = null, Color? shorts = null)
     {
@@ -88,7 +94,7 @@ public static class FootballerRig
         if (kit is Color k)
         {
             fig.SharedMaterials[(int)FigureSlot.Kit].Color = k;
-            fig.SharedMaterials[(int)FigureSlot.Socks].Color = k;
+            fig.SetMaterial(FigureSlot.Socks, SocksByColour.GetOrAdd(k, static c => new Material("Socks", "Diffuse", c)));
         }
         if (shorts is Color s) fig.SharedMaterials[(int)FigureSlot.Shorts].Color = s;
         fig.UseShape(Limbs, bones);

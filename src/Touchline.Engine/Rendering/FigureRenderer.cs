@@ -13,11 +13,12 @@ public sealed class FigureRenderer : Renderer
 {
     private readonly SegmentList segments = new();
 
-    // PERF: the boots and the hair look the same on every figure and nothing tints them in place, so every
-    // figure shares one of each, which spares a scene build two materials per figure. A figure that wants other
-    // boots or hair asks for its own copies (Materials, GetMaterial) or puts another material in the slot.
+    // PERF: the boots, the hair and the plain socks look the same on every figure and nothing tints them in
+    // place, so every figure shares one of each, which spares a scene build three materials per figure. A figure
+    // that wants others asks for its own copies (Materials, GetMaterial) or puts another material in the slot.
     private static readonly Material DefaultBoots = new("Boots", "Diffuse", new Color(0.1f, 0.1f, 0.1f));
     private static readonly Material DefaultHair = new("Hair", "Diffuse", new Color(0.2f, 0.13f, 0.07f));
+    private static readonly Material DefaultSocks = new("Socks", "Diffuse", new Color(0.95f, 0.95f, 0.95f));
 
     public FigureRenderer()
     {
@@ -28,7 +29,7 @@ public sealed class FigureRenderer : Renderer
             new Material("Shorts", "Diffuse", new Color(0.95f, 0.95f, 0.95f)),
             DefaultBoots,
             DefaultHair,
-            new Material("Socks", "Diffuse", new Color(0.95f, 0.95f, 0.95f)),
+            DefaultSocks,
         ];
     }
 
