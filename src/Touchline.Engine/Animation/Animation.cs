@@ -7,7 +7,7 @@ namespace Touchline.Engine.Animation;
 /// clip over a time and stops the faded-out clips at its end. Events are attached per instance and fire in the
 /// animation step, after <c>Update</c>, once each time the clip's own time passes them. A missing clip plays nothing.
 /// </summary>
-public sealed class Animation : Component
+public sealed class Animation : Component, IDeferredPose
 {
     /// <summary>Passes a looping clip may make in one frame before the rest of the frame is skipped.</summary>
     private const int MaxWrapsPerFrame = 8;
@@ -30,6 +30,13 @@ public sealed class Animation : Component
     private Pose? scratch;
     private Rig? rig;
     private HashSet<string>? reportedMissing;
+    // What the pose of the last animation step is made of (clip, sample time, weight). Frames nobody draws write
+    // it to the bones only when play reads one of them (a keeper's hand, a thrower's toe): most frames never.
+    private PoseFunction[] deferredClips = new PoseFunction[8];
+    private float[] deferredTimes = new float[8];
+    private float[] deferredWeights = new float[8];
+    private int deferredCount;
+    private bool poseDeferred;
 
     /// <summary>Clip played when the component comes alive, if <see cref="PlayAutomatically"/>.</summary>
     public string? DefaultClip { get; set; }
@@ -42,6 +49,7 @@ public sealed class Animation : Component
         get => rig;
         set
         {
+            PoseNow();
             rig = value;
             var system = SceneObject?.Host.Animation;
             result = value == null ? null : system?.TakePose(value, this) ?? new Pose(value);
@@ -201,7 +209,11 @@ public sealed class Animation : Component
         if (PlayAutomatically && DefaultClip != null) Play(DefaultClip);
     }
 
-    protected internal override void OnDestroy() => Host.Animation.Remove(this);
+    protected internal override void OnDestroy()
+    {
+        PoseNow();
+        Host.Animation.Remove(this);
+    }
 
     /// <summary>Set once the host keeps an eye on this component for its states and poses.</summary>
     internal bool HeldByHost;
@@ -209,6 +221,7 @@ public sealed class Animation : Component
     /// <summary>A destroyed component's states and poses go back to the host: it reaches none of them any more.</summary>
     internal void GiveBack(AnimationSystem system)
     {
+        PoseNow();
         if (result != null) system.KeepPose(result);
         if (scratch != null) system.KeepPose(scratch);
         result = null;
@@ -296,7 +309,15 @@ public sealed class Animation : Component
             AdvanceTime(s, dt * s.Speed);
         }
 
-        if (rig != null) ApplyPose();
+        if (rig != null && NotePose())
+        {
+            if (Host.Rendering.Drawn)
+            {
+                DropDeferredPose();
+                WritePose();
+            }
+            else DeferPose();
+        }
 
         if (!stopsPending) return;
         stopsPending = false;
@@ -399,29 +420,77 @@ public sealed class Animation : Component
         catch (Exception e) { Host.Lifecycle.ReportFailure(this, HostStep.AnimationEvent, e); }
     }
 
-    private void ApplyPose()
+    /// <summary>Notes what this frame's pose is made of; false when no clip poses the bones (they keep the last pose).</summary>
+    private bool NotePose()
     {
-        float total = 0f;
+        int count = 0;
         for (int i = 0; i < playing.Count; i++)
         {
             var s = playing[i];
-            if (s.Clip.Pose == null) continue;
-            float w = s.Weight;
-            if (w <= 0f) continue;
+            if (s.Clip.Pose == null || s.Weight <= 0f) continue;
+            if (count == deferredClips.Length)
+            {
+                Array.Resize(ref deferredClips, count * 2);
+                Array.Resize(ref deferredTimes, count * 2);
+                Array.Resize(ref deferredWeights, count * 2);
+            }
+            deferredClips[count] = s.Clip.Pose;
+            deferredTimes[count] = s.SampleTime;
+            deferredWeights[count] = s.Weight;
+            count++;
+        }
+        if (count == 0) return false;
+        deferredCount = count;
+        return true;
+    }
+
+    /// <summary>The noted pose waits until one of the bones is read or written.</summary>
+    private void DeferPose()
+    {
+        if (poseDeferred) return;
+        poseDeferred = true;
+        var bones = rig!.Bones;
+        for (int i = 0; i < bones.Length; i++) bones[i].DeferPose(this);
+    }
+
+    private void DropDeferredPose()
+    {
+        if (!poseDeferred) return;
+        poseDeferred = false;
+        var bones = rig!.Bones;
+        for (int i = 0; i < bones.Length; i++) bones[i].PoseWritten();
+    }
+
+    void IDeferredPose.PoseNow() => PoseNow();
+
+    /// <summary>Writes a deferred pose to the bones, as the animation step would have when it was noted.</summary>
+    private void PoseNow()
+    {
+        if (!poseDeferred) return;
+        DropDeferredPose();
+        if (result != null) WritePose();
+    }
+
+    // The first clip's pose is taken as it is: written straight into the result, not copied there.
+    private void WritePose()
+    {
+        float total = 0f;
+        for (int i = 0; i < deferredCount; i++)
+        {
+            float w = deferredWeights[i];
             if (total <= 0f)
             {
-                // The first clip's pose is taken as it is: written straight into the result, not copied there.
                 result!.Reset();
-                s.Clip.Pose(s.SampleTime, result);
+                deferredClips[i](deferredTimes[i], result);
             }
             else
             {
                 scratch!.Reset();
-                s.Clip.Pose(s.SampleTime, scratch);
+                deferredClips[i](deferredTimes[i], scratch);
                 result!.Accumulate(scratch, w, total);
             }
             total += w;
         }
-        if (total > 0f) rig!.Apply(result!);
+        rig!.Apply(result!);
     }
 }

@@ -15,6 +15,9 @@ internal sealed class ComponentTypeInfo
     public bool AnimationIK { get; private init; }
     public bool HasAnimationHooks => AnimationMove || AnimationIK;
 
+    /// <summary>The type overrides one of the trigger or collision callbacks; the others hear no contacts.</summary>
+    public bool HearsContacts { get; private init; }
+
     /// <summary>The type's place in every step (see <see cref="ExecutionOrder"/>).</summary>
     public int Order { get; private init; }
 
@@ -28,6 +31,12 @@ internal sealed class ComponentTypeInfo
         AnimationMove = Overrides(t, nameof(Component.OnAnimationMove)),
         AnimationIK = Overrides(t, nameof(Component.OnAnimationIK), typeof(int)),
         Order = ExecutionOrder.Of(t),
+        HearsContacts = Overrides(t, nameof(Component.OnTriggerEnter), typeof(Physics.Collider))
+            || Overrides(t, nameof(Component.OnTriggerStay), typeof(Physics.Collider))
+            || Overrides(t, nameof(Component.OnTriggerExit), typeof(Physics.Collider))
+            || Overrides(t, nameof(Component.OnCollisionEnter), typeof(Physics.Collision))
+            || Overrides(t, nameof(Component.OnCollisionStay), typeof(Physics.Collision))
+            || Overrides(t, nameof(Component.OnCollisionExit), typeof(Physics.Collision)),
     });
 
     // The parameter list matters: a game type may have its own overload such as Update(float).

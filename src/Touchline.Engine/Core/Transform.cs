@@ -21,6 +21,8 @@ public sealed class Transform
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
     private int version;
+    // Set on a bone while its rig's pose waits to be written: any read or write poses the rig first.
+    private IDeferredPose? deferredPose;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -44,14 +46,14 @@ public sealed class Transform
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        get { PoseIfDeferred(); return localPosition; }
+        set { PoseIfDeferred(); localPosition = value; MarkDirty(); }
     }
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        get { PoseIfDeferred(); return localRotation; }
+        set { PoseIfDeferred(); localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
     public Vector3 LocalScale
@@ -62,7 +64,7 @@ public sealed class Transform
 
     public Vector3 LocalEulerAngles
     {
-        get => Mathx.ToEuler(localRotation);
+        get => Mathx.ToEuler(LocalRotation);
         set => LocalRotation = Mathx.Euler(value);
     }
 
@@ -209,13 +211,13 @@ public sealed class Transform
     public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
     {
         var q = Mathx.Euler(eulerDegrees);
-        if (space == Space.Self) LocalRotation = localRotation * q;
+        if (space == Space.Self) LocalRotation = LocalRotation * q;
         else Rotation = q * Rotation;
     }
 
     public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
     {
-        if (space == Space.Self) LocalRotation = localRotation * Mathx.AngleAxis(degrees, axis);
+        if (space == Space.Self) LocalRotation = LocalRotation * Mathx.AngleAxis(degrees, axis);
         else Rotation = Mathx.AngleAxis(degrees, axis) * Rotation;
     }
 
@@ -296,6 +298,26 @@ public sealed class Transform
         localRotation = Quaternion.Identity;
         localScale = Vector3.One;
         worldDirty = true;
+        deferredPose = null;
+    }
+
+    /// <summary>
+    /// <paramref name="pose"/> will write this bone later: until then the world pose counts as changed, and the
+    /// first read or write of it (or of anything under it) writes the pose first.
+    /// </summary>
+    internal void DeferPose(IDeferredPose pose)
+    {
+        deferredPose = pose;
+        MarkDirty();
+    }
+
+    /// <summary>The deferred pose was written (or dropped): reads go straight to the values again.</summary>
+    internal void PoseWritten() => deferredPose = null;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void PoseIfDeferred()
+    {
+        if (deferredPose != null) deferredPose.PoseNow();
     }
 
     internal void MarkDirty()
@@ -311,6 +333,7 @@ public sealed class Transform
     /// </summary>
     internal bool SetLocalPoseSilently(Vector3 position, Quaternion rotation)
     {
+        PoseIfDeferred();
         bool changed = false;
         if (localPosition != position) { localPosition = position; changed = true; }
         if (localRotation != rotation) { localRotation = Quaternion.Normalize(rotation); changed = true; }
@@ -326,6 +349,7 @@ public sealed class Transform
 
     private void Recompute()
     {
+        PoseIfDeferred();
         if (parent == null)
         {
             worldPosition = localPosition;

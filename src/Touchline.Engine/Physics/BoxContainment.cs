@@ -26,6 +26,18 @@ internal static class BoxContainment
             || frame.HoldsFarthest(shape, bodyTurn, bodyPos, frame.Z);
     }
 
+    /// <summary>
+    /// True when the centre of <paramref name="shape"/> lies well inside <paramref name="box"/>: the first test of
+    /// <see cref="HoldsPointOf"/> alone. A shape whose centre is that deep cannot be clear of any of the box's faces.
+    /// </summary>
+    public static bool HoldsCentreOf(BoxFrame[] frames, ColliderShape shape, JBody body, ColliderShape box, BoxShape boxShape, JBody boxBody)
+    {
+        JQuaternion bodyTurn = body.Orientation;
+        JVector bodyPos = body.Position;
+        var frame = new Frame(BoxFrame.Of(frames, box, boxShape, boxBody));
+        return frame.HoldsDeep(bodyPos + JVector.Transform(shape.Translation, bodyTurn));
+    }
+
     private readonly struct Frame
     {
         public readonly JVector Centre, X, Y, Z, Half;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -20,9 +21,11 @@ public sealed partial class PhysicsWorld
     private readonly Stack<ContactPair> pairPool = new();
     private readonly List<(ContactPair Pair, ContactPhase Phase)> pendingEvents = new();
     private readonly List<ColliderShape> candidates = new();
-    // Every collider shape in the engine's world with its world box, gathered once per contact pass.
+    // Every collider shape in the engine's world with its world box, gathered once per contact pass. The boxes
+    // are kept a coordinate to an array, so that a query tests eight of them at a time.
     private ColliderShape[] worldShapes = new ColliderShape[PreparedPairs];
-    private JBoundingBox[] worldBoxes = new JBoundingBox[PreparedPairs];
+    private float[] boxMinX = new float[PreparedPairs], boxMinY = new float[PreparedPairs], boxMinZ = new float[PreparedPairs];
+    private float[] boxMaxX = new float[PreparedPairs], boxMaxY = new float[PreparedPairs], boxMaxZ = new float[PreparedPairs];
     private int worldShapeCount;
     private readonly TouchMemo[] touchMemos = new TouchMemo[TouchMemo.Slots];
     private readonly BoxFrame[] boxFrames = new BoxFrame[BoxFrame.Slots];
@@ -175,6 +178,13 @@ public sealed partial class PhysicsWorld
         // shape, or holding a point of it deep inside.
         var box = other.Inner as BoxShape;
         var myBox = mine.Inner as BoxShape;
+        // A footballer or the ball standing well inside a box volume: its centre alone settles it, before any face.
+        if ((box != null && myBox == null && BoxContainment.HoldsCentreOf(boxFrames, mine, body, other, box, ob))
+            || (myBox != null && box == null && BoxContainment.HoldsCentreOf(boxFrames, other, ob, mine, myBox, body)))
+        {
+            Touch(mine.Collider, other.Collider, true);
+            return;
+        }
         if (box != null && BoxClearance.IsClear(boxFrames, mine, body, other, box, ob)) return;
         if (myBox != null && BoxClearance.IsClear(boxFrames, other, ob, mine, myBox, body)) return;
         bool overlaps = (box != null && BoxContainment.HoldsPointOf(boxFrames, mine, body, other, box, ob))
@@ -208,8 +218,14 @@ public sealed partial class PhysicsWorld
     {
         if (worldShapes.Length < colliders.Count)
         {
-            Array.Resize(ref worldShapes, colliders.Count * 2);
-            Array.Resize(ref worldBoxes, colliders.Count * 2);
+            int size = colliders.Count * 2;
+            Array.Resize(ref worldShapes, size);
+            Array.Resize(ref boxMinX, size);
+            Array.Resize(ref boxMinY, size);
+            Array.Resize(ref boxMinZ, size);
+            Array.Resize(ref boxMaxX, size);
+            Array.Resize(ref boxMaxY, size);
+            Array.Resize(ref boxMaxZ, size);
         }
         int n = 0;
         for (int i = 0; i < colliders.Count; i++)
@@ -217,19 +233,58 @@ public sealed partial class PhysicsWorld
             var c = colliders[i];
             if (c.Shape is not { RigidBody: not null } shape) continue;
             worldShapes[n] = shape;
-            worldBoxes[n] = shape.WorldBoundingBox;
+            var box = shape.WorldBoundingBox;
+            boxMinX[n] = box.Min.X;
+            boxMinY[n] = box.Min.Y;
+            boxMinZ[n] = box.Min.Z;
+            boxMaxX[n] = box.Max.X;
+            boxMaxY[n] = box.Max.Y;
+            boxMaxZ[n] = box.Max.Z;
             n++;
         }
         worldShapeCount = n;
     }
 
     /// <summary>The collider shapes whose world boxes overlap <paramref name="box"/>, into <see cref="candidates"/>.</summary>
+    /// <remarks>
+    /// A world box is left out when it lies wholly on one side of <paramref name="box"/> along an axis, exactly
+    /// as <see cref="JBoundingBox.Disjoint"/> decides (a box with a NaN coordinate is never left out), and the
+    /// candidates come in the order the boxes were gathered.
+    /// </remarks>
     private void Query(in JBoundingBox box)
     {
         candidates.Clear();
-        for (int i = 0; i < worldShapeCount; i++)
+        int n = worldShapeCount;
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated)
         {
-            if (!JBoundingBox.Disjoint(worldBoxes[i], box)) candidates.Add(worldShapes[i]);
+            var minX = Vector256.Create(box.Min.X);
+            var minY = Vector256.Create(box.Min.Y);
+            var minZ = Vector256.Create(box.Min.Z);
+            var maxX = Vector256.Create(box.Max.X);
+            var maxY = Vector256.Create(box.Max.Y);
+            var maxZ = Vector256.Create(box.Max.Z);
+            for (; i + Vector256<float>.Count <= n; i += Vector256<float>.Count)
+            {
+                var apart = Vector256.LessThan(Vector256.Create(boxMaxX, i), minX)
+                    | Vector256.GreaterThan(Vector256.Create(boxMinX, i), maxX)
+                    | Vector256.LessThan(Vector256.Create(boxMaxY, i), minY)
+                    | Vector256.GreaterThan(Vector256.Create(boxMinY, i), maxY)
+                    | Vector256.LessThan(Vector256.Create(boxMaxZ, i), minZ)
+                    | Vector256.GreaterThan(Vector256.Create(boxMinZ, i), maxZ);
+                uint near = ~Vector256.ExtractMostSignificantBits(apart) & 0xFFu;
+                while (near != 0)
+                {
+                    candidates.Add(worldShapes[i + BitOperations.TrailingZeroCount(near)]);
+                    near &= near - 1;
+                }
+            }
+        }
+        for (; i < n; i++)
+        {
+            bool apart = boxMaxX[i] < box.Min.X || boxMinX[i] > box.Max.X || boxMaxY[i] < box.Min.Y
+                || boxMinY[i] > box.Max.Y || boxMaxZ[i] < box.Min.Z || boxMinZ[i] > box.Max.Z;
+            if (!apart) candidates.Add(worldShapes[i]);
         }
     }
 
@@ -317,7 +372,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c.State is not (ComponentState.Created or ComponentState.Started)) continue;
+            if (!c.TypeInfo.HearsContacts || c.State is not (ComponentState.Created or ComponentState.Started)) continue;
             try
             {
                 switch (step)

@@ -236,4 +236,29 @@ public class AnimationTests
         f.Frames(1, 0.1f);
         Assert.Equal(45f, f.BoneYaw, 2);
     }
+
+    // Frames nobody draws put the bones' pose off until something reads them: what is read must be the pose of
+    // the last animation step, through a child's world position as through the bone itself.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bone_read_after_the_step_shows_that_step_s_pose_drawn_or_not(bool drawn)
+    {
+        var f = new ClipFixture(withBone: true);
+        if (drawn) f.Host.Render = () => { };
+        var tip = f.Bone.SceneObject.CreateChild("tip", new System.Numerics.Vector3(1f, 0f, 0f)).Transform;
+        f.Anim.Play("a", 0f);
+        f.Frames(5, 0.1f);
+
+        // A clip started after the step shows from the next step on.
+        f.Anim.Play("b");
+        var turned = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitX, Mathx.AngleAxis(45f, Mathx.Up));
+        Assert.Equal(turned.X, tip.Position.X, 3);
+        Assert.Equal(turned.Z, tip.Position.Z, 3);
+        Assert.Equal(45f, f.BoneYaw, 1);
+
+        f.Frames(1, 0.1f);
+        Assert.Equal(90f, f.BoneYaw, 1);
+        Assert.Equal(-1f, tip.Position.Z, 3);
+    }
 }

@@ -320,6 +320,25 @@ public class ContactTests
     }
 
     /// <summary>
+    /// A row of trigger boxes a metre apart, more than the contact pass tests at once: a capsule standing in any
+    /// one of them, first, last or at either side of a group, hears that one box and no other.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(15)]
+    [InlineData(18)]
+    public void Capsule_in_a_long_row_of_trigger_boxes_hears_only_the_one_it_stands_in(int stand)
+    {
+        var f = new PhysicsFixture();
+        for (int i = 0; i < 19; i++) f.Box("box" + i, new Vector3(i, 0, 0), new Vector3(0.4f, 1, 1), trigger: true);
+        var log = f.Capsule("mover", new Vector3(stand, 0, 0), radius: 0.1f).AddComponent<ContactLog>();
+        f.Steps(2);
+        Assert.Equal(["TriggerEnter box" + stand, "TriggerStay box" + stand], log.Lines);
+    }
+
+    /// <summary>
     /// Beside a vertical edge of a trigger box no face clears a capsule, so whether they overlap takes either a
     /// point of the capsule deep inside the box or the full test: off the edge by more than its radius it is
     /// outside, nearer it is inside, and with its axis in the box it is deep inside.
