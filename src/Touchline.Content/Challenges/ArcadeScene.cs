@@ -96,9 +96,12 @@ public static class ArcadeScene
         ChallengeUi.Caption(scene, ChallengeScreen.MissCaption3D, new Vector3(0f, 3.3f, 0f), "MISS", Color.Red, 0.7f);
     }
 
+    // PERF: a controller is not changed once made: one serves every attempt of the process.
+    private static readonly AnimatorController KeeperController = KeeperControllers.ArcadeKeeper();
+
     private static GoalKeeper BuildKeeper(Scene scene, Transform? aim)
     {
-        var obj = FootballerRig.CreateAnimatedKeeper(scene, Ball_RAycast.KeeperName, KeeperControllers.ArcadeKeeper(), new Color(0.2f, 0.8f, 0.9f));
+        var obj = FootballerRig.CreateAnimatedKeeper(scene, Ball_RAycast.KeeperName, KeeperController, new Color(0.2f, 0.8f, 0.9f));
         obj.Tag = Tags.UserKeeper;
         obj.Transform.Position = new Vector3(0f, 0f, DuelKeeper.LineZ);
         obj.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);

@@ -18,14 +18,17 @@ public static class DecorativeWall
 
     private static readonly Color Kit = new(0.85f, 0.35f, 0.1f);
 
+    // The jumpers' names, made once for the process rather than in every attempt's build.
+    private static readonly string[] JumperNames = ["WallJumper0", "WallJumper1", "WallJumper2"];
+
     public static wall Build(Scene scene)
     {
         var group = scene.CreateObject("DecorativeWall");
         group.Transform.Position = new Vector3(0f, 0f, Z);
-        var figures = new SceneObject[3];
+        var figures = new SceneObject[JumperNames.Length];
         for (int i = 0; i < figures.Length; i++)
         {
-            figures[i] = FootballerRig.CreateFootballer(scene, "WallJumper" + i, "rest", Kit, Color.White);
+            figures[i] = FootballerRig.CreateFootballer(scene, JumperNames[i], "rest", Kit, Color.White);
             figures[i].Transform.SetParent(group.Transform, false);
             figures[i].Transform.LocalPosition = new Vector3((i - 1) * 0.6f, 0f, 0f);
             figures[i].Transform.LocalRotation = Mathx.Euler(0f, 180f, 0f);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Touchline.Engine.Animation;
 using Touchline.Engine.Rendering;
 using B = Touchline.Content.Figures.FootballerBone;
@@ -73,6 +74,11 @@ public static class FootballerRig
         return limbs.ToArray();
     }
 
+    // PERF: socks take the kit's colour as a figure is built and nothing tints them afterwards (a wall seen through
+    // and a keeper's kit change the kit, skin and shorts), so the figures in one kit colour share one pair of
+    // socks for the process and a scene build makes none.
+    private static readonly ConcurrentDictionary<Color, Material> SocksByColour = new();
+
     /// <summary>Builds the bones and the drawn figure under <paramref name="root"/>; returns the rig (bones in <see cref="FootballerBone"/> order).</summary>
     public static Rig BuildBody(SceneObject root, Color? kit = null, Color? shorts = null)
     {
@@ -88,7 +94,7 @@ public static class FootballerRig
         if (kit is Color k)
         {
             fig.SharedMaterials[(int)FigureSlot.Kit].Color = k;
-            fig.SharedMaterials[(int)FigureSlot.Socks].Color = k;
+            fig.SetMaterial(FigureSlot.Socks, SocksByColour.GetOrAdd(k, static c => new Material("Socks", "Diffuse", c)));
         }
         if (shorts is Color s) fig.SharedMaterials[(int)FigureSlot.Shorts].Color = s;
         fig.UseShape(Limbs, bones);
@@ -121,17 +127,19 @@ public static class FootballerRig
         return root;
     }
 
+    // Which bone of the figure's rig serves each body part an animator asks for.
+    private static readonly (BodyBone Body, B Bone)[] BodyBones =
+    [
+        (BodyBone.Hips, B.Hips), (BodyBone.Spine, B.Spine), (BodyBone.Chest, B.Chest), (BodyBone.Neck, B.Neck),
+        (BodyBone.Head, B.Head), (BodyBone.LeftUpperArm, B.LeftUpperArm), (BodyBone.LeftLowerArm, B.LeftForearm),
+        (BodyBone.LeftHand, B.LeftHand), (BodyBone.RightUpperArm, B.RightUpperArm), (BodyBone.RightLowerArm, B.RightForearm),
+        (BodyBone.RightHand, B.RightHand), (BodyBone.LeftUpperLeg, B.LeftThigh), (BodyBone.LeftLowerLeg, B.LeftCalf),
+        (BodyBone.LeftFoot, B.LeftFoot), (BodyBone.LeftToes, B.LeftToe), (BodyBone.RightUpperLeg, B.RightThigh),
+        (BodyBone.RightLowerLeg, B.RightCalf), (BodyBone.RightFoot, B.RightFoot), (BodyBone.RightToes, B.RightToe),
+    ];
+
     internal static void MapBones(Animator animator, Rig rig)
     {
-        (BodyBone, B)[] map =
-        [
-            (BodyBone.Hips, B.Hips), (BodyBone.Spine, B.Spine), (BodyBone.Chest, B.Chest), (BodyBone.Neck, B.Neck),
-            (BodyBone.Head, B.Head), (BodyBone.LeftUpperArm, B.LeftUpperArm), (BodyBone.LeftLowerArm, B.LeftForearm),
-            (BodyBone.LeftHand, B.LeftHand), (BodyBone.RightUpperArm, B.RightUpperArm), (BodyBone.RightLowerArm, B.RightForearm),
-            (BodyBone.RightHand, B.RightHand), (BodyBone.LeftUpperLeg, B.LeftThigh), (BodyBone.LeftLowerLeg, B.LeftCalf),
-            (BodyBone.LeftFoot, B.LeftFoot), (BodyBone.LeftToes, B.LeftToe), (BodyBone.RightUpperLeg, B.RightThigh),
-            (BodyBone.RightLowerLeg, B.RightCalf), (BodyBone.RightFoot, B.RightFoot), (BodyBone.RightToes, B.RightToe),
-        ];
-        foreach (var (body, bone) in map) animator.SetBone(body, rig.Bones[(int)bone]);
+        foreach (var (body, bone) in BodyBones) animator.SetBone(body, rig.Bones[(int)bone]);
     }
 }

@@ -25,9 +25,14 @@ public static class DuelKeeper
     /// <summary>Where the copy holds its save: at full stretch.</summary>
     public const float ReachPose = 0.55f;
 
+    // PERF: nothing changes a controller once it is made, so one keeper's and one copy's serve every duel build of
+    // the process instead of each build making its own (the copy's a second keeper's controller along with it).
+    private static readonly AnimatorController KeeperController = KeeperControllers.DuelKeeper();
+    private static readonly AnimatorController CopyController = ReachController();
+
     public static GoalKeeper Build(Scene scene, SceneObject backCam)
     {
-        var obj = FootballerRig.CreateAnimatedKeeper(scene, "GoalKeeper", KeeperControllers.DuelKeeper(), new Color(0.95f, 0.75f, 0.1f));
+        var obj = FootballerRig.CreateAnimatedKeeper(scene, "GoalKeeper", KeeperController, new Color(0.95f, 0.75f, 0.1f));
         obj.Tag = Tags.UserKeeper;
         obj.Transform.Position = new Vector3(0f, 0f, LineZ);
         obj.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
@@ -73,7 +78,7 @@ public static class DuelKeeper
 
     private static SceneObject BuildCopy(Scene scene)
     {
-        var copy = FootballerRig.CreateAnimatedKeeper(scene, "GoalKeeperClone", ReachController());
+        var copy = FootballerRig.CreateAnimatedKeeper(scene, "GoalKeeperClone", CopyController);
         copy.Transform.Position = new Vector3(0f, 0f, LineZ);
         copy.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);
         copy.GetComponent<FigureRenderer>()!.Enabled = false;
@@ -89,8 +94,7 @@ public static class DuelKeeper
     /// <summary>The keeper's own save pose, in a state as long as <see cref="DiveLeadSeconds"/>.</summary>
     private static AnimatorController ReachController()
     {
-        var keeper = KeeperControllers.DuelKeeper();
-        var save = keeper.States[keeper.StateIndex("save")];
+        var save = KeeperController.States[KeeperController.StateIndex("save")];
         var c = new AnimatorController("Duel keeper reach")
             .AddParameter("direction", AnimatorParameterType.Float, 1f)
             .AddParameter("distance", AnimatorParameterType.Float)

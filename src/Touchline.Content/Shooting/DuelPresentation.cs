@@ -89,13 +89,16 @@ public static class DuelPresentation
         volume.AddComponent<slowTime>();
     }
 
+    // The photographers' spots' names, made once for the process rather than in every build.
+    private static readonly string[] SpotNames = Enumerable.Range(0, 5).Select(static i => "PhotoSpot" + i).ToArray();
+
     /// <summary>Photographers along the advert boards behind the goal; a goal sets off one of their flashes.</summary>
     private static void BuildPhotographers(Scene scene)
     {
         var root = scene.CreateObject("Photographers");
-        var spots = new Transform[5];
+        var spots = new Transform[SpotNames.Length];
         for (int i = 0; i < spots.Length; i++)
-            spots[i] = scene.CreateObject("PhotoSpot" + i, root.Transform, new Vector3(-6f + i * 3f, 1.4f, 6.2f)).Transform;
+            spots[i] = scene.CreateObject(SpotNames[i], root.Transform, new Vector3(-6f + i * 3f, 1.4f, 6.2f)).Transform;
         var photos = root.AddComponent<GoalPhotos>();
         photos.spots = spots;
         photos.shutter = scene.Host.Resources.Load<Engine.Audio.AudioClip>("Sound/shutter");

@@ -14,6 +14,9 @@ public static class DuelWall
     private static readonly Color Kit = new(0.15f, 0.3f, 0.85f);
     private static readonly Color Shorts = new(0.95f, 0.95f, 0.95f);
 
+    // The players' names, made once for the process rather than in every build.
+    private static readonly string[] PlayerNames = Enumerable.Range(0, PoolSize).Select(static i => "WallPlayer" + i).ToArray();
+
     public static Wall Build(Scene scene, GoalDetermine goal)
     {
         var root = scene.CreateObject("Wall");
@@ -21,7 +24,7 @@ public static class DuelWall
         var pool = new List<SceneObject>(PoolSize);
         for (int i = 0; i < PoolSize; i++)
         {
-            var player = FootballerRig.CreateFootballer(scene, "WallPlayer" + i, "rest", Kit, Shorts);
+            var player = FootballerRig.CreateFootballer(scene, PlayerNames[i], "rest", Kit, Shorts);
             player.Tag = Tags.Wall;
             // The wall faces the ball.
             player.Transform.Rotation = Mathx.Euler(0f, 180f, 0f);

@@ -14,7 +14,7 @@ public sealed class AnimationSystem
     /// <summary>Clip states kept from components that went, at most this many sets (a match's squads and a few more).</summary>
     internal const int MaxSpareStateSets = 32;
 
-    /// <summary>Poses kept likewise: two a figure.</summary>
+    /// <summary>Poses kept likewise (those of clip players and animators): two a figure.</summary>
     internal const int MaxSparePoses = 64;
 
     private readonly List<Pose> sparePoses = new();
@@ -48,6 +48,12 @@ public sealed class AnimationSystem
     internal Pose TakePose(Rig rig, Animation owner)
     {
         Holds(owner);
+        return TakePose(rig);
+    }
+
+    /// <summary>A kept pose retargeted to <paramref name="rig"/>, or a new one (an animator gives its own back as it goes).</summary>
+    internal Pose TakePose(Rig rig)
+    {
         ReclaimFromDestroyed();
         for (int i = sparePoses.Count - 1; i >= 0; i--)
         {

@@ -47,8 +47,9 @@ public sealed partial class Animator : Component
         set
         {
             rig = value;
-            result = value == null ? null : new Pose(value);
-            scratch = value == null ? null : new Pose(value);
+            var system = SceneObject?.Host.Animation;
+            result = value == null ? null : system?.TakePose(value) ?? new Pose(value);
+            scratch = value == null ? null : system?.TakePose(value) ?? new Pose(value);
         }
     }
 
@@ -167,7 +168,15 @@ public sealed partial class Animator : Component
         FindEventTargets();
     }
 
-    protected internal override void OnDestroy() => Host.Animation.Remove(this);
+    protected internal override void OnDestroy()
+    {
+        Host.Animation.Remove(this);
+        // Its poses go to the host for the next rig of as many bones: a keeper built again makes none.
+        if (result != null) Host.Animation.KeepPose(result);
+        if (scratch != null) Host.Animation.KeepPose(scratch);
+        result = null;
+        scratch = null;
+    }
 
     // ---- Animation step ----
 
@@ -190,7 +199,7 @@ public sealed partial class Animator : Component
             if (fadeElapsed >= fadeDuration) previous = -1;
         }
 
-        if (rig != null) ApplyPose();
+        if (rig != null && result != null) ApplyPose();
     }
 
     internal void RunCallbacks(float dt)

@@ -13,6 +13,13 @@ public sealed class FigureRenderer : Renderer
 {
     private readonly SegmentList segments = new();
 
+    // PERF: the boots, the hair and the plain socks look the same on every figure and nothing tints them in
+    // place, so every figure shares one of each, which spares a scene build three materials per figure. A figure
+    // that wants others asks for its own copies (Materials, GetMaterial) or puts another material in the slot.
+    private static readonly Material DefaultBoots = new("Boots", "Diffuse", new Color(0.1f, 0.1f, 0.1f));
+    private static readonly Material DefaultHair = new("Hair", "Diffuse", new Color(0.2f, 0.13f, 0.07f));
+    private static readonly Material DefaultSocks = new("Socks", "Diffuse", new Color(0.95f, 0.95f, 0.95f));
+
     public FigureRenderer()
     {
         SharedMaterials =
@@ -20,9 +27,9 @@ public sealed class FigureRenderer : Renderer
             new Material("Kit", "Diffuse", new Color(0.85f, 0.1f, 0.1f)),
             new Material("Skin", "Diffuse", new Color(0.87f, 0.67f, 0.52f)),
             new Material("Shorts", "Diffuse", new Color(0.95f, 0.95f, 0.95f)),
-            new Material("Boots", "Diffuse", new Color(0.1f, 0.1f, 0.1f)),
-            new Material("Hair", "Diffuse", new Color(0.2f, 0.13f, 0.07f)),
-            new Material("Socks", "Diffuse", new Color(0.95f, 0.95f, 0.95f)),
+            DefaultBoots,
+            DefaultHair,
+            DefaultSocks,
         ];
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Touchline.Engine.Core;
 
@@ -11,8 +12,11 @@ public sealed class TrailRenderer : Renderer
 {
     public const int Capacity = 128;
 
-    private readonly Vector3[] points = new Vector3[Capacity];
-    private readonly float[] stamps = new float[Capacity];
+    // PERF: the rings come from the shared pool and go back when the trail is destroyed, since the challenges
+    // make their ball's trail again for every attempt. Only the last `count` entries written are ever read, so
+    // what an earlier trail left in them is never seen.
+    private Vector3[] points = ArrayPool<Vector3>.Shared.Rent(Capacity);
+    private float[] stamps = ArrayPool<float>.Shared.Rent(Capacity);
     private int head;
     private int count;
 
@@ -47,6 +51,16 @@ public sealed class TrailRenderer : Renderer
         head = 0;
     }
 
+    protected internal override void OnDestroy()
+    {
+        count = 0;
+        head = 0;
+        ArrayPool<Vector3>.Shared.Return(points);
+        ArrayPool<float>.Shared.Return(stamps);
+        points = [];
+        stamps = [];
+    }
+
     public override Bounds Bounds
     {
         get
@@ -62,7 +76,7 @@ public sealed class TrailRenderer : Renderer
         float now = Host.Time.Time;
         // Drop the oldest points past their time; time 0 empties the trail.
         while (count > 0 && (Time <= 0f || now - stamps[(head - count + Capacity) % Capacity] > Time)) count--;
-        if (!Emitting || Time <= 0f) return;
+        if (!Emitting || Time <= 0f || points.Length == 0) return;
 
         var p = Transform.Position;
         // The Desktop draws from the object itself to the newest point, so small moves need no point.

@@ -10,6 +10,8 @@ public sealed class SoundManager : Component
 {
     public const string SoundLessScene = "6.SimpleSoundLogic";
 
+    private const int EffectCount = SOUND_NAME.Ball_Hit_Goal_Extra - SOUND_NAME.Shoot + 1;
+
     public static SoundManager? share;
     public static Action<bool, bool> EventRecheckAllSound = static (_, _) => { };
 
@@ -20,7 +22,8 @@ public sealed class SoundManager : Component
     });
 
     public Dictionary<SOUND_NAME, SceneObject> soundBG = [];
-    public Dictionary<SOUND_NAME, SceneObject> soundSFX = [];
+    // PERF: made with room for every effect, which its start makes at once (no regrowing on every build).
+    public Dictionary<SOUND_NAME, SceneObject> soundSFX = new(EffectCount);
     public SOUND_NAME currentThemeSound = SOUND_NAME.None;
     public bool isSFXOn = true;
     public bool isBGMusicOn = true;
@@ -153,7 +156,7 @@ public sealed class SoundManager : Component
         currentThemeSound = type;
         if (!soundBG.TryGetValue(type, out var obj) || obj.IsDestroyed)
         {
-            obj = SceneObject.Scene.CreateObject(type.ToString(), Transform);
+            obj = SceneObject.Scene.CreateObject(VoiceName(type), Transform);
             var source = obj.AddComponent<AudioSource>();
             source.Clip = getSound(type);
             source.Loop = true;
@@ -202,12 +205,15 @@ public sealed class SoundManager : Component
 
     private SceneObject CreateVoice(SOUND_NAME type)
     {
-        var obj = SceneObject.Scene.CreateObject(type.ToString(), Transform);
+        var obj = SceneObject.Scene.CreateObject(VoiceName(type), Transform);
         var source = obj.AddComponent<AudioSource>();
         source.Clip = getSound(type);
         source.SpatialBlend = 0f;
         return obj;
     }
+
+    // PERF: the enum's own kept name, without boxing the value for ToString in every build of a shooting scene.
+    private static string VoiceName(SOUND_NAME type) => Enum.GetName(type) ?? type.ToString();
 
     public void clearAll()
     {

@@ -79,18 +79,19 @@ public sealed class SceneReloadTests
     }
 
     /// <summary>
-    /// A scene opened again after a few earlier builds (every attempt of a challenge, a duel's restart) makes only
-    /// its components: its objects (those its components make as they start included) are the emptied ones of an
-    /// earlier build, its figures' clip states and poses those of the figures before and their limbs and rest pose
-    /// shared, the net's bulging mesh, the bodies of its static colliders and the crowd's stands come back from the
-    /// earlier build, and the pause menu nobody opened is not made at all. The bounds sit a little above what the builds make now (targets about 36 KB, the arcade
-    /// 53 KB, the duel 76 KB, against 112, 196 and 327 KB when every build made new objects, and 208, 306 and
-    /// 412 KB when every build made all of its own).
+    /// A scene opened again after a few earlier builds (every attempt of a challenge, a duel's restart) makes only its
+    /// components: its objects (those its components make as they start included) are the emptied ones of an earlier build,
+    /// its figures' clip states and poses those of the figures before and their limbs, rest pose, boots, hair and socks
+    /// shared, its keepers' controllers the ones made for the first build and their poses those of the keepers before, the
+    /// net's bulging mesh, the bodies of its static colliders, the crowd's stands and the ball trail's rings come back from
+    /// the earlier build, and the pause menu nobody opened is not made at all. The bounds sit a little above what the
+    /// builds make now (targets about 34 KB, the arcade 47 KB, the duel 61 KB, against 112, 196 and 327 KB when every build
+    /// made new objects, and 208, 306 and 412 KB when every build made all of its own).
     /// </summary>
     [Theory]
-    [InlineData("targets", 42)]
-    [InlineData("Arcade", 60)]
-    [InlineData(SimpleMatchLogic.DuelScene, 86)]
+    [InlineData("targets", 36)]
+    [InlineData("Arcade", 49)]
+    [InlineData(SimpleMatchLogic.DuelScene, 64)]
     public void A_scene_opened_again_makes_only_its_objects(string scene, int boundKb)
     {
         var host = NewHost(scene);

@@ -102,6 +102,40 @@ public class AnimatorTests
         Assert.Equal(kept, animator.GetIKPositionWeight(AvatarGoal.RightHand));
     }
 
+    /// <summary>
+    /// A destroyed animator's poses go to the next animator of a rig with as many bones (a keeper built again): the
+    /// new one poses its own rig from that rig's rest, with nothing of the last rig's rest or of its last pose.
+    /// </summary>
+    [Fact]
+    public void A_destroyed_animators_poses_serve_the_next_rig_from_its_own_rest()
+    {
+        var host = new GameHost();
+        var bent = new AnimatorController("bent");
+        bent.AddState("bend", 1f, loop: true, static (_, _, p) => p.Offset(1, new Vector3(0f, 0f, 0.5f)));
+        var still = new AnimatorController("still");
+        still.AddState("idle", 1f, loop: true);
+        Transform[] bones = [];
+        host.Scenes.Register("t", scene =>
+        {
+            bool first = bones.Length == 0;
+            var root = scene.CreateObject("figure");
+            var top = scene.CreateObject("top", root.Transform, new Vector3(0f, first ? 1f : 2f, 0f));
+            var tip = scene.CreateObject("tip", top.Transform, new Vector3(0f, first ? 0.3f : 0.7f, 0f));
+            bones = [top.Transform, tip.Transform];
+            var animator = root.AddComponent<Animator>();
+            animator.Rig = new Rig(bones);
+            animator.Controller = first ? bent : still;
+        });
+        host.LoadSceneNow("t");
+        host.StepFrames(3, 0.1f);
+        Assert.Equal(new Vector3(0f, 0.3f, 0.5f), bones[1].LocalPosition);
+
+        host.Scenes.Load("t");
+        host.StepFrames(3, 0.1f);
+        Assert.Equal(new Vector3(0f, 2f, 0f), bones[0].LocalPosition);
+        Assert.Equal(new Vector3(0f, 0.7f, 0f), bones[1].LocalPosition);
+    }
+
     [Fact]
     public void Hand_reach_set_in_the_reach_callback_puts_the_hand_on_the_goal()
     {
