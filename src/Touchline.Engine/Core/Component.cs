@@ -15,6 +15,9 @@ public abstract class Component
     internal uint LoggedSteps;
     internal bool EnabledCalled;
 
+    /// <summary>Made by the host from its type alone, so a build of the same scene may renew it once it is done with.</summary>
+    internal bool Renewable;
+
     /// <summary>
     /// Started, enabled and on an active object: the frame loops test this one field (kept up to date by the
     /// setters of state, enabled flag and activation).

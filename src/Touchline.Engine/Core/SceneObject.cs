@@ -116,7 +116,14 @@ public sealed class SceneObject
 
     internal void OnParentChanged() => Host.Lifecycle.RefreshActive(this);
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new()
+    {
+        // A scene built again renews the components of its build before last (see SceneObjectShells).
+        var component = Host.Scenes.Shells.Renew<T>(Scene) ?? new T();
+        AddComponent(component);
+        component.Renewable = true;
+        return component;
+    }
 
     /// <summary>Attaches a component made elsewhere (for example one needing constructor arguments).</summary>
     public Component AddComponent(Component component)

@@ -3,11 +3,14 @@ namespace Touchline.Engine.Core;
 /// <summary>
 /// The challenges open their scene again after every attempt and the duel's restart does the same: the objects of
 /// such a scene, once destroyed, are kept as empty shells (object, transform and their lists) that the next build
-/// of the same scene takes for its own objects instead of making new ones. Only the shells go round: every
-/// component is made anew by the builder, so a build on shells is a fresh build. Objects its components make
+/// of the same scene takes for its own objects instead of making new ones. Objects its components make
 /// later (on creation, at their start, in play) take the shells left over, until the next scene build.
+/// The components the shells had are renewed: a component of the same type asked for with
+/// <see cref="SceneObject.AddComponent{T}"/> is one of them, put back exactly as a new one is
+/// (<see cref="ComponentResetPlan"/>), so a build on shells is still a fresh build.
 /// A shell is handed out one build later than it was destroyed: by then a whole attempt of frames has passed in
-/// which the tweens, tasks and interface lists saw it destroyed and let go of it. Loading another scene drops them.
+/// which the tweens, tasks, timed calls, routines and interface lists saw it and its components destroyed and let go
+/// of them. Loading another scene drops them.
 /// </summary>
 internal sealed class SceneObjectShells
 {
@@ -17,6 +20,9 @@ internal sealed class SceneObjectShells
     private int next;
     private SceneObject? tombstone;
     private Scene? building;
+
+    // The ready shells' components by exact type, taken from the end.
+    private readonly Dictionary<Type, List<Component>> spare = new();
 
     internal SceneObjectShells(GameHost host) => this.host = host;
 
@@ -32,6 +38,7 @@ internal sealed class SceneObjectShells
         ready.Clear();
         next = 0;
         this.building = building;
+        foreach (var list in spare.Values) list.Clear();
         if (leaving.Name != nextName || leaving.Name.Length == 0)
         {
             cooling.Clear();
@@ -40,7 +47,11 @@ internal sealed class SceneObjectShells
         (ready, cooling) = (cooling, ready);
         // Reset all at once: a shell's old parent or children may be handed out before or after it.
         var dead = Tombstone();
-        for (int i = 0; i < ready.Count; i++) ready[i].ResetForReuse(building, dead);
+        for (int i = 0; i < ready.Count; i++)
+        {
+            KeepComponents(ready[i]);
+            ready[i].ResetForReuse(building, dead);
+        }
         var objs = leaving.Objects;
         for (int i = 0; i < objs.Count; i++)
         {
@@ -66,6 +77,38 @@ internal sealed class SceneObjectShells
         var shell = ready[next];
         ready[next++] = null!;
         return shell;
+    }
+
+    /// <summary>
+    /// A renewed component of type <typeparamref name="T"/> for an object of the scene built last, or null when none
+    /// is left (or the type is made anew every time).
+    /// </summary>
+    internal T? Renew<T>(Scene scene) where T : Component
+    {
+        if (scene != building || !spare.TryGetValue(typeof(T), out var list) || list.Count == 0) return null;
+        var used = list[^1];
+        list.RemoveAt(list.Count - 1);
+        return ComponentResetPlan.For(typeof(T)).TryReset(used) ? (T)used : null;
+    }
+
+    // Only what the host made from the type alone and saw through to its end goes round.
+    private void KeepComponents(SceneObject shell)
+    {
+        var comps = shell.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Renewable || c.State != ComponentState.Destroyed || c.EnabledCalled) continue;
+            var type = c.GetType();
+            var plan = ComponentResetPlan.For(type);
+            if (!plan.Renewable)
+            {
+                if (plan.ClaimReport()) host.Log.Debug($"{type.Name} is made anew at every build: {plan.WhyNot}.");
+                continue;
+            }
+            if (!spare.TryGetValue(type, out var list)) spare[type] = list = new List<Component>();
+            list.Add(c);
+        }
     }
 
     private SceneObject Tombstone()

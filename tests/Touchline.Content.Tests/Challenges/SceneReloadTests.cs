@@ -25,7 +25,7 @@ public sealed class SceneReloadTests
     /// <summary>
     /// After a shot and a net bulged by the ball, the reloaded scene is a fresh one: nothing of the last shot's
     /// objects lives on (each is destroyed, or is an empty shell that the next build took for an object of its own,
-    /// with none of the components it had), the new net hangs at rest, the ball stands still on its spot on the
+    /// with none of the last shot's components: those of the shot before may come back, renewed), the new net hangs at rest, the ball stands still on its spot on the
     /// grass (the kept collider bodies hold it up), the targets are all in play again, the listeners of the shot's
     /// events are those of one scene, and the time runs at its normal pace with the same pending calls as after the
     /// first build. Two attempts: the third build is the first made on the shells of an earlier one.
@@ -40,7 +40,7 @@ public sealed class SceneReloadTests
         var restNet = (Vector3[])host.FindObjectOfType<Goal_Script>()!.arrayOriginalVertices.Clone();
         bool duel = scene == SimpleMatchLogic.DuelScene;
         var earlier = new List<SceneObject>();
-        var earlierComponents = new HashSet<Component>();
+        var lastComponents = new HashSet<Component>();
 
         for (int attempt = 0; attempt < 2; attempt++)
         {
@@ -51,7 +51,8 @@ public sealed class SceneReloadTests
             for (int i = 0; i < 60 * 120 && !ChallengeRestart.ShotDecided && host.MilestoneCount == ends; i++) host.Step(1f / 60f);
             Assert.True(duel ? host.MilestoneCount == ends + 1 : ChallengeRestart.ShotDecided, "no shot was decided");
             earlier.AddRange(host.Scenes.Current.Objects);
-            earlierComponents.UnionWith(host.Scenes.Current.Objects.SelectMany(o => o.Components));
+            lastComponents.Clear();
+            lastComponents.UnionWith(host.Scenes.Current.Objects.SelectMany(o => o.Components));
             var rules = host.FindObjectOfType<SimpleMatchLogic>();
             if (duel) rules!.OnClick_RestartGame();
             for (int i = 0; i < 60 * 5 && !host.FrameBuiltScene; i++)
@@ -62,7 +63,7 @@ public sealed class SceneReloadTests
             Assert.True(host.FrameBuiltScene, "the scene was not opened again");
             host.StepFrames(1);
             var current = host.Scenes.Current;
-            Assert.All(earlier, o => Assert.True(o.IsDestroyed || (o.Scene == current && !o.Components.Any(earlierComponents.Contains)),
+            Assert.All(earlier, o => Assert.True(o.IsDestroyed || (o.Scene == current && !o.Components.Any(lastComponents.Contains)),
                 $"'{o.Path}' outlived the reload"));
             var net = host.FindObjectOfType<Goal_Script>()!;
             Assert.Equal(restNet, net.red!.Mesh!.Vertices);

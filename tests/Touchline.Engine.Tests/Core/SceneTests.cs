@@ -70,8 +70,8 @@ public class SceneTests
     /// <summary>
     /// A scene opened again is built on the emptied objects of its build before last (the challenges reopen
     /// theirs after every attempt), and each comes back as a new object: the builder's name, tag, pose, parent and
-    /// children and only its new components, whatever the last attempt did to it. A component of the old build
-    /// still held somewhere reaches no live object. A build of another scene in between ends the reuse.
+    /// children and only its new components, whatever the last attempt did to it. A component of the old build that
+    /// the host did not renew, still held somewhere, reaches no live object. A build of another scene in between ends the reuse.
     /// </summary>
     [Fact]
     public void A_scene_opened_again_reuses_old_objects_as_new_ones()
@@ -80,7 +80,8 @@ public class SceneTests
         {
             var board = s.CreateObject("Board");
             board.Transform.Position = new Vector3(1f, 2f, 3f);
-            s.CreateObject("Dart", board.Transform, Vector3.UnitY).AddRecorder(journal, "dart", frameSteps: true);
+            // Made here, not from its type by the host, so it is not renewed (see ComponentRenewalTests) and the old one stays behind.
+            s.CreateObject("Dart", board.Transform, Vector3.UnitY).AddComponent(new Recorder { Journal = journal, Label = "dart" });
         });
         host.Scenes.Register("Match", s => s.CreateObject("Pitch"));
         host.Step(TestHost.Frame);

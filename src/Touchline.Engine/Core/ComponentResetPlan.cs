@@ -1,0 +1,143 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Touchline.Engine.Core;
+
+/// <summary>
+/// How to make a used component of one type exactly what <c>new T()</c> makes, without allocating: worked out once per
+/// type from two new instances, then run as one emitted method (copies from the new instance kept for it, clears of the
+/// collections its constructor made). A type whose new instances differ in a value (an id, a counter) or that keeps
+/// objects of its own this cannot put back as they were is not renewable: <see cref="Reset"/> is null and
+/// <see cref="WhyNot"/> names the field.
+/// </summary>
+internal sealed class ComponentResetPlan
+{
+    private static readonly ConcurrentDictionary<Type, ComponentResetPlan> Cache = new();
+
+    private Action<Component>? reset;
+
+    private ComponentResetPlan(Action<Component>? reset, string? whyNot)
+    {
+        this.reset = reset;
+        WhyNot = whyNot;
+    }
+
+    /// <summary>Why the type is made anew every time, or null when it is renewable.</summary>
+    public string? WhyNot { get; private set; }
+
+    public bool Renewable => reset != null;
+
+    private int reported;
+
+    /// <summary>True the first time it is asked: the reason is logged once per process.</summary>
+    public bool ClaimReport() => Interlocked.Exchange(ref reported, 1) == 0;
+
+    public static ComponentResetPlan For(Type type) => Cache.GetOrAdd(type, static t => Build(t));
+
+    /// <summary>
+    /// Puts <paramref name="used"/> back in the state a new instance has; false when the type is not renewable or the
+    /// reset failed (the type is then made anew from here on).
+    /// </summary>
+    public bool TryReset(Component used)
+    {
+        var run = reset;
+        if (run == null) return false;
+        try
+        {
+            run(used);
+            return true;
+        }
+        catch (Exception e)
+        {
+            reset = null;
+            WhyNot = $"resetting failed: {FailureText.Describe(e)}";
+            return false;
+        }
+    }
+
+    private static ComponentResetPlan Build(Type type)
+    {
+        object first, second;
+        try
+        {
+            first = Activator.CreateInstance(type, nonPublic: true)!;
+            second = Activator.CreateInstance(type, nonPublic: true)!;
+        }
+        catch (Exception e)
+        {
+            return new ComponentResetPlan(null, $"its constructor failed: {FailureText.Describe(e.InnerException ?? e)}");
+        }
+        var steps = new List<ResetStep>();
+        string? whyNot = ResetPlanner.Plan(type, first, second, steps);
+        if (whyNot != null) return new ComponentResetPlan(null, whyNot);
+        return new ComponentResetPlan(Emit(type, first, steps), null);
+    }
+
+    // One method per type, bound to the kept new instance: (kept, used) => used.f = kept.f; used.list.Clear(); …
+    private static Action<Component> Emit(Type type, object pristine, List<ResetStep> steps)
+    {
+        var method = new DynamicMethod($"Renew{type.Name}", typeof(void), [typeof(object), typeof(Component)], typeof(Component).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var used = il.DeclareLocal(type);
+        var kept = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, used);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, kept);
+        foreach (var step in steps)
+        {
+            switch (step.Kind)
+            {
+                case ResetKind.Copy:
+                    Load(il, used, step.Path);
+                    Load(il, kept, step.Path);
+                    il.Emit(OpCodes.Ldfld, step.Field);
+                    il.Emit(OpCodes.Stfld, step.Field);
+                    break;
+                case ResetKind.Self:
+                    Load(il, used, step.Path);
+                    il.Emit(OpCodes.Ldloc, used);
+                    il.Emit(OpCodes.Stfld, step.Field);
+                    break;
+                case ResetKind.Clear:
+                    Load(il, used, step.Path);
+                    il.Emit(OpCodes.Ldfld, step.Field);
+                    il.Emit(OpCodes.Callvirt, step.Method!);
+                    break;
+                case ResetKind.CopyContents:
+                    Load(il, kept, step.Path);
+                    il.Emit(OpCodes.Ldfld, step.Field);
+                    Load(il, used, step.Path);
+                    il.Emit(OpCodes.Ldfld, step.Field);
+                    il.Emit(OpCodes.Ldc_I4, step.Length);
+                    il.Emit(OpCodes.Call, typeof(Array).GetMethod(nameof(Array.Copy), [typeof(Array), typeof(Array), typeof(int)])!);
+                    break;
+                case ResetKind.Make:
+                    Load(il, used, step.Path);
+                    il.Emit(OpCodes.Newobj, step.Constructor!);
+                    il.Emit(OpCodes.Stfld, step.Field);
+                    break;
+                case ResetKind.Clone:
+                    Load(il, used, step.Path);
+                    Load(il, kept, step.Path);
+                    il.Emit(OpCodes.Ldfld, step.Field);
+                    il.Emit(OpCodes.Callvirt, typeof(Array).GetMethod(nameof(Array.Clone))!);
+                    il.Emit(OpCodes.Castclass, step.Field.FieldType);
+                    il.Emit(OpCodes.Stfld, step.Field);
+                    break;
+            }
+        }
+        il.Emit(OpCodes.Ret);
+        return (Action<Component>)method.CreateDelegate(typeof(Action<Component>), pristine);
+    }
+
+    // The object a step works on: the component itself, or an object of its own reached through readonly fields.
+    private static void Load(ILGenerator il, LocalBuilder root, FieldInfo[] path)
+    {
+        il.Emit(OpCodes.Ldloc, root);
+        foreach (var f in path) il.Emit(OpCodes.Ldfld, f);
+    }
+}
