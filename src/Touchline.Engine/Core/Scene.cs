@@ -3,13 +3,19 @@ namespace Touchline.Engine.Core;
 /// <summary>The objects of one loaded scene, in creation order.</summary>
 public sealed class Scene
 {
-    private readonly List<SceneObject> objects;
+    private List<SceneObject> objects;
 
     internal Scene(GameHost host, string name, int expectedObjects = 0)
+        : this(host, name, new List<SceneObject>(expectedObjects))
+    {
+    }
+
+    /// <summary>A scene whose objects go into <paramref name="objects"/>, an empty list kept from an earlier build.</summary>
+    internal Scene(GameHost host, string name, List<SceneObject> objects)
     {
         Host = host;
         Name = name;
-        objects = new List<SceneObject>(expectedObjects);
+        this.objects = objects;
     }
 
     public GameHost Host { get; }
@@ -48,6 +54,18 @@ public sealed class Scene
     }
 
     internal void RemoveDestroyed() => objects.RemoveAll(static o => o.IsDestroyed);
+
+    /// <summary>
+    /// Gives up this emptied scene's object list (and the room it grew) for a later build; this scene keeps an
+    /// empty one of its own. Null when objects are left.
+    /// </summary>
+    internal List<SceneObject>? GiveUpObjectList()
+    {
+        if (objects.Count > 0) return null;
+        var list = objects;
+        objects = new List<SceneObject>();
+        return list;
+    }
 
     public override string ToString() => Name;
 }

@@ -91,10 +91,11 @@ public sealed class SceneManager
     internal void LoadNow(string name)
     {
         // The same scene again is sized as it was and built on the shells of its objects.
-        var scene = new Scene(host, name, name == Current.Name ? Current.Objects.Count : 0);
+        var kept = Shells.TakeObjectList(Current, name);
+        var scene = kept != null ? new Scene(host, name, kept) : new Scene(host, name, name == Current.Name ? Current.Objects.Count : 0);
         Shells.BeforeBuild(Current, name, scene);
         host.Lifecycle.DestroySceneNow(Current);
-        Shells.AfterDestroy();
+        Shells.AfterDestroy(Current);
         Current = scene;
         // Counted before its objects come alive, so a load they ask for on creation is already a change.
         LoadCount++;

@@ -21,6 +21,9 @@ internal sealed class SceneObjectShells
     private SceneObject? tombstone;
     private Scene? building;
 
+    // The emptied object list of the scene left last, for the next build of the same scene.
+    private List<SceneObject>? readyObjects;
+
     // The ready shells' components by exact type, taken from the end.
     private readonly Dictionary<Type, List<Component>> spare = new();
 
@@ -59,9 +62,23 @@ internal sealed class SceneObjectShells
         }
     }
 
-    /// <summary>Called once the leaving scene is destroyed: anything that outlived it is not a shell.</summary>
-    internal void AfterDestroy()
+    /// <summary>
+    /// The object list of the build before last of <paramref name="nextName"/>, emptied and as large as that build
+    /// grew it, when the scene is opened once more; null otherwise.
+    /// </summary>
+    internal List<SceneObject>? TakeObjectList(Scene leaving, string nextName)
     {
+        var list = readyObjects;
+        readyObjects = null;
+        if (leaving.Name != nextName || leaving.Name.Length == 0 || list == null || list.Count > 0) return null;
+        return list;
+    }
+
+    /// <summary>Called once the leaving scene is destroyed: anything that outlived it is not a shell.</summary>
+    internal void AfterDestroy(Scene left)
+    {
+        // Kept for the next build of the same scene, if this one built it again too.
+        readyObjects = building != null && left.Name == building.Name && left.Name.Length > 0 ? left.GiveUpObjectList() : null;
         int kept = 0;
         for (int i = 0; i < cooling.Count; i++)
         {

@@ -12,11 +12,12 @@ public sealed class TrailRenderer : Renderer
 {
     public const int Capacity = 128;
 
-    // PERF: the rings come from the shared pool and go back when the trail is destroyed, since the challenges
-    // make their ball's trail again for every attempt. Only the last `count` entries written are ever read, so
-    // what an earlier trail left in them is never seen.
-    private Vector3[] points = ArrayPool<Vector3>.Shared.Rent(Capacity);
-    private float[] stamps = ArrayPool<float>.Shared.Rent(Capacity);
+    // PERF: the rings come from the shared pool as the trail is created and go back when it is destroyed, since the
+    // challenges make their ball's trail again for every attempt (a new trail holds none, so one renewed for the next
+    // build takes them from the pool again). Only the last `count` entries written are ever read, so what an earlier
+    // trail left in them is never seen.
+    private Vector3[] points = [];
+    private float[] stamps = [];
     private int head;
     private int count;
 
@@ -49,6 +50,13 @@ public sealed class TrailRenderer : Renderer
     {
         count = 0;
         head = 0;
+    }
+
+    protected internal override void OnCreate()
+    {
+        base.OnCreate();
+        points = ArrayPool<Vector3>.Shared.Rent(Capacity);
+        stamps = ArrayPool<float>.Shared.Rent(Capacity);
     }
 
     protected internal override void OnDestroy()

@@ -3,6 +3,6 @@ namespace Touchline.Game.Shooting;
 /// <summary>Holds the marker objects of the computer shot's planned path, one per point.</summary>
 public sealed class MyMultiSelection : Component
 {
-    public List<SceneObject> _gos = [];
+    public readonly List<SceneObject> _gos = [];
     public int count;
 }

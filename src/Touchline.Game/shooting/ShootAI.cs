@@ -41,7 +41,7 @@ public sealed class ShootAI : Shoot
     public float _difficulty = 0.5f;
     public bool willBeShootByUser = true;
     public Direction _shootDirection = Direction.Both;
-    public List<Vector3> _debugPath = new(PathSamples);
+    public readonly List<Vector3> _debugPath = new(PathSamples);
     // Held for the scene's tuning panel; the plan reads the table.
     public float yEnd = 2.36f, yMiddle = 2.8f, xEnd = 3.5f, yExtra = 0.5f;
     public Ease easeType = Ease.InOutCubic;
@@ -80,7 +80,8 @@ public sealed class ShootAI : Shoot
         _multiSelection = GetComponent<MyMultiSelection>();
         if (_multiSelection == null) return;
         // PERF: a marker for every point a path can have, made now and hidden until a shot uses it.
-        _multiSelection._gos = new List<SceneObject>(PathSamples);
+        _multiSelection._gos.Clear();
+        _multiSelection._gos.EnsureCapacity(PathSamples);
         for (int i = 0; i < PathSamples; i++)
         {
             var marker = SceneObject.Scene.CreateObject(PathMarkerName);

@@ -47,8 +47,8 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
     public Sprite? win, lose;
     public Transform? INvisble, visible;
     public float _curveLevel, _difficultyShootLevel;
-    public float[] _curveLevels = [0f, 0.4f, 0.8f, 1f];
-    public float[] _difficultyShootLevels = [0f, 0.4f, 0.8f, 1f];
+    public readonly float[] _curveLevels = [0f, 0.4f, 0.8f, 1f];
+    public readonly float[] _difficultyShootLevels = [0f, 0.4f, 0.8f, 1f];
     public int _countGoalMe, _countGoalAI;
 
     /// <summary>Seconds after the scene starts before the user's first swipe is read.</summary>

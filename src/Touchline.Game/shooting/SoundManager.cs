@@ -21,16 +21,16 @@ public sealed class SoundManager : Component
         EventRecheckAllSound = static (_, _) => { };
     });
 
-    public Dictionary<SOUND_NAME, SceneObject> soundBG = [];
+    public readonly Dictionary<SOUND_NAME, SceneObject> soundBG = [];
     // PERF: made with room for every effect, which its start makes at once (no regrowing on every build).
-    public Dictionary<SOUND_NAME, SceneObject> soundSFX = new(EffectCount);
+    public readonly Dictionary<SOUND_NAME, SceneObject> soundSFX = new(EffectCount);
     public SOUND_NAME currentThemeSound = SOUND_NAME.None;
     public bool isSFXOn = true;
     public bool isBGMusicOn = true;
     public bool _backUpStateSFX, _backUpStateBG;
     public SceneObject? go;
     public AudioSource? audioSource;
-    public List<AudioSource> sounds = [];
+    public readonly List<AudioSource> sounds = [];
 
     public bool IsSFXOn
     {

@@ -18,7 +18,7 @@ public sealed class Wall : Component
     static Wall() => GameStatics.Register(static () => share = null);
 
     public List<SceneObject> _bodiesEditor = [];
-    public List<SceneObject> _bodies = [];
+    public readonly List<SceneObject> _bodies = [];
     public Transform? _poleLeft, _poleRight;
     public Transform? _sphere, _sphere1;
     public bool _isWall;
@@ -38,7 +38,8 @@ public sealed class Wall : Component
     {
         share = this;
         // PERF: room for the whole pool, so lining a wall up in play grows no list.
-        _bodies = new List<SceneObject>(_bodiesEditor.Count);
+        _bodies.Clear();
+        _bodies.EnsureCapacity(_bodiesEditor.Count);
         _isWall = false;
         SetActiveWall(false);
     }
