@@ -68,6 +68,8 @@ internal sealed class ComponentResetPlan
         {
             return new ComponentResetPlan(null, $"its constructor failed: {FailureText.Describe(e.InnerException ?? e)}");
         }
+        var read = ConstructorScan.ChangingStaticRead(type);
+        if (read != null) return new ComponentResetPlan(null, $"its constructor reads {read}, which a later new instance may find changed");
         var steps = new List<ResetStep>();
         string? whyNot = ResetPlanner.Plan(type, first, second, steps);
         if (whyNot != null) return new ComponentResetPlan(null, whyNot);

@@ -66,13 +66,15 @@ public class ComponentRenewalTests
     }
 
     /// <summary>
-    /// A type whose new instances are not all alike (an id handed out by the constructor) or that keeps an object of
-    /// its own in a field it may point elsewhere is made anew at every build, and the log says why once; a component
+    /// A type whose new instances are not all alike (an id its constructor makes), that starts a field from a
+    /// static that may change, or that keeps an object of its own in a field it may point elsewhere is made anew at
+    /// every build, and the log says why once; a component
     /// the builder made itself, or one destroyed before its object, is not handed to a later build.
     /// </summary>
     [Theory]
     [InlineData("numbered", "Numbered.id")]
     [InlineData("own object", "Holder.box")]
+    [InlineData("reads a setting", "Tuned.Setting")]
     [InlineData("made by the builder", null)]
     [InlineData("destroyed first", null)]
     public void A_component_that_cannot_be_put_back_is_made_anew(string kind, string? logged)
@@ -86,6 +88,7 @@ public class ComponentRenewalTests
             {
                 "numbered" => obj.AddComponent<Numbered>(),
                 "own object" => obj.AddComponent<Holder>(),
+                "reads a setting" => obj.AddComponent<Tuned>(),
                 "made by the builder" when made.Count == 0 => obj.AddComponent(new Chatty()),
                 _ => obj.AddComponent<Chatty>(),
             };
@@ -138,10 +141,9 @@ public class ComponentRenewalTests
 
     private sealed class Numbered : Component
     {
-        private static int made;
-        private readonly int id = ++made;
+        private readonly Guid id = Guid.NewGuid();
 
-        public int Id => id;
+        public Guid Id => id;
     }
 
     private sealed class Holder : Component
@@ -149,6 +151,14 @@ public class ComponentRenewalTests
         private Box box = new();
 
         public Box Contents { get => box; set => box = value; }
+    }
+
+    private sealed class Tuned : Component
+    {
+        public static float Setting = 1f;
+        private readonly float speed = Setting;
+
+        public float Speed => speed;
     }
 
     private sealed class Box
