@@ -80,19 +80,21 @@ public sealed class SceneReloadTests
     }
 
     /// <summary>
-    /// A scene opened again after a few earlier builds (every attempt of a challenge, a duel's restart) makes only its
-    /// components: its objects (those its components make as they start included) are the emptied ones of an earlier build,
+    /// A scene opened again after a few earlier builds (every attempt of a challenge, a duel's restart) makes only the
+    /// components that cannot be renewed: its objects (those its components make as they start included) are the emptied
+    /// ones of an earlier build, the other components and the scene's object list those of that build put back as new,
     /// its figures' clip states and poses those of the figures before and their limbs, rest pose, boots, hair and socks
     /// shared, its keepers' controllers the ones made for the first build and their poses those of the keepers before, the
     /// net's bulging mesh, the bodies of its static colliders, the crowd's stands and the ball trail's rings come back from
     /// the earlier build, and the pause menu nobody opened is not made at all. The bounds sit a little above what the
-    /// builds make now (targets about 34 KB, the arcade 47 KB, the duel 61 KB, against 112, 196 and 327 KB when every build
-    /// made new objects, and 208, 306 and 412 KB when every build made all of its own).
+    /// builds make now (targets about 16 KB, the arcade 26 KB, the duel 39 KB, against 34, 47 and 61 KB when every build
+    /// made new components, 112, 196 and 327 KB when it made new objects, and 208, 306 and 412 KB when every build made
+    /// all of its own).
     /// </summary>
     [Theory]
-    [InlineData("targets", 36)]
-    [InlineData("Arcade", 49)]
-    [InlineData(SimpleMatchLogic.DuelScene, 64)]
+    [InlineData("targets", 17)]
+    [InlineData("Arcade", 27)]
+    [InlineData(SimpleMatchLogic.DuelScene, 41)]
     public void A_scene_opened_again_makes_only_its_objects(string scene, int boundKb)
     {
         var host = NewHost(scene);
