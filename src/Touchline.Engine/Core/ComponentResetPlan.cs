@@ -8,32 +8,70 @@ namespace Touchline.Engine.Core;
 /// How to make a used component of one type exactly what <c>new T()</c> makes, without allocating: worked out once per
 /// type from two new instances, then run as one emitted method (copies from the new instance kept for it, clears of the
 /// collections its constructor made). A type whose new instances differ in a value (an id, a counter) or that keeps
-/// objects of its own this cannot put back as they were is not renewable: <see cref="Reset"/> is null and
-/// <see cref="WhyNot"/> names the field.
+/// objects of its own this cannot put back as they were is not renewable, and <see cref="WhyNot"/> names the field.
+/// PERF: the two instances are made on the asking thread, the rest (reading fields, emitting, compiling) is worked out
+/// on a pool thread on those two alone, asked for as a scene's components first go to rest, a whole attempt before
+/// the build that renews them; that build waits only if the work is not done yet.
 /// </summary>
 internal sealed class ComponentResetPlan
 {
     private static readonly ConcurrentDictionary<Type, ComponentResetPlan> Cache = new();
+    private static readonly Lock Making = new();
 
+    private readonly Task worked;
     private Action<Component>? reset;
+    private string? whyNot;
+    private int reported;
 
-    private ComponentResetPlan(Action<Component>? reset, string? whyNot)
+    private ComponentResetPlan(Type type)
     {
-        this.reset = reset;
-        WhyNot = whyNot;
+        object first, second;
+        try
+        {
+            first = Activator.CreateInstance(type, nonPublic: true)!;
+            second = Activator.CreateInstance(type, nonPublic: true)!;
+        }
+        catch (Exception e)
+        {
+            whyNot = $"its constructor failed: {FailureText.Describe(e.InnerException ?? e)}";
+            worked = Task.CompletedTask;
+            return;
+        }
+        worked = Task.Run(() => WorkOut(type, first, second));
     }
 
     /// <summary>Why the type is made anew every time, or null when it is renewable.</summary>
-    public string? WhyNot { get; private set; }
+    public string? WhyNot
+    {
+        get
+        {
+            Ready();
+            return whyNot;
+        }
+    }
 
-    public bool Renewable => reset != null;
+    public bool Renewable
+    {
+        get
+        {
+            Ready();
+            return reset != null;
+        }
+    }
 
-    private int reported;
+    /// <summary>The plan of <paramref name="type"/>, its working out started the first time it is asked for.</summary>
+    public static ComponentResetPlan For(Type type)
+    {
+        if (Cache.TryGetValue(type, out var plan)) return plan;
+        lock (Making)
+        {
+            if (!Cache.TryGetValue(type, out plan)) Cache[type] = plan = new ComponentResetPlan(type);
+            return plan;
+        }
+    }
 
     /// <summary>True the first time it is asked: the reason is logged once per process.</summary>
     public bool ClaimReport() => Interlocked.Exchange(ref reported, 1) == 0;
-
-    public static ComponentResetPlan For(Type type) => Cache.GetOrAdd(type, static t => Build(t));
 
     /// <summary>
     /// Puts <paramref name="used"/> back in the state a new instance has; false when the type is not renewable or the
@@ -41,6 +79,7 @@ internal sealed class ComponentResetPlan
     /// </summary>
     public bool TryReset(Component used)
     {
+        Ready();
         var run = reset;
         if (run == null) return false;
         try
@@ -51,29 +90,39 @@ internal sealed class ComponentResetPlan
         catch (Exception e)
         {
             reset = null;
-            WhyNot = $"resetting failed: {FailureText.Describe(e)}";
+            whyNot = $"resetting failed: {FailureText.Describe(e)}";
             return false;
         }
     }
 
-    private static ComponentResetPlan Build(Type type)
+    private void Ready()
     {
-        object first, second;
+        if (!worked.IsCompleted) worked.Wait();
+    }
+
+    // Touches nothing but the two new instances (and reads the type), so it may run beside the game.
+    private void WorkOut(Type type, object first, object second)
+    {
         try
         {
-            first = Activator.CreateInstance(type, nonPublic: true)!;
-            second = Activator.CreateInstance(type, nonPublic: true)!;
+            var read = ConstructorScan.ChangingStaticRead(type);
+            if (read != null)
+            {
+                whyNot = $"its constructor reads {read}, which a later new instance may find changed";
+                return;
+            }
+            var steps = new List<ResetStep>();
+            whyNot = ResetPlanner.Plan(type, first, second, steps);
+            if (whyNot != null) return;
+            var run = Emit(type, first, steps);
+            // Compiled here, on the second instance, rather than on the first component it renews.
+            run((Component)second);
+            reset = run;
         }
         catch (Exception e)
         {
-            return new ComponentResetPlan(null, $"its constructor failed: {FailureText.Describe(e.InnerException ?? e)}");
+            whyNot = $"working out its reset failed: {FailureText.Describe(e)}";
         }
-        var read = ConstructorScan.ChangingStaticRead(type);
-        if (read != null) return new ComponentResetPlan(null, $"its constructor reads {read}, which a later new instance may find changed");
-        var steps = new List<ResetStep>();
-        string? whyNot = ResetPlanner.Plan(type, first, second, steps);
-        if (whyNot != null) return new ComponentResetPlan(null, whyNot);
-        return new ComponentResetPlan(Emit(type, first, steps), null);
     }
 
     // One method per type, bound to the kept new instance: (kept, used) => used.f = kept.f; used.list.Clear(); …

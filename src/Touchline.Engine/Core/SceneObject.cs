@@ -116,9 +116,12 @@ public sealed class SceneObject
 
     internal void OnParentChanged() => Host.Lifecycle.RefreshActive(this);
 
+    /// <summary>
+    /// Adds a new component of type <typeparamref name="T"/>. In a scene opened again it may be one of the scene's
+    /// build before last, put back exactly as <c>new T()</c> makes it (see <see cref="SceneObjectShells"/>).
+    /// </summary>
     public T AddComponent<T>() where T : Component, new()
     {
-        // A scene built again renews the components of its build before last (see SceneObjectShells).
         var component = Host.Scenes.Shells.Renew<T>(Scene) ?? new T();
         AddComponent(component);
         component.Renewable = true;

@@ -58,7 +58,9 @@ internal sealed class SceneObjectShells
         var objs = leaving.Objects;
         for (int i = 0; i < objs.Count; i++)
         {
-            if (objs[i].Host == host) cooling.Add(objs[i]);
+            if (objs[i].Host != host) continue;
+            cooling.Add(objs[i]);
+            PrepareRenewal(objs[i]);
         }
     }
 
@@ -106,6 +108,16 @@ internal sealed class SceneObjectShells
         var used = list[^1];
         list.RemoveAt(list.Count - 1);
         return ComponentResetPlan.For(typeof(T)).TryReset(used) ? (T)used : null;
+    }
+
+    // The reset plans of the components going to rest are worked out while the next attempt plays.
+    private static void PrepareRenewal(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i].Renewable) ComponentResetPlan.For(comps[i].GetType());
+        }
     }
 
     // Only what the host made from the type alone and saw through to its end goes round.
