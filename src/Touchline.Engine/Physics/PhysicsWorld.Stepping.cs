@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld
                 body.Position = t.Position;
                 body.Orientation = t.Rotation;
                 // The shape's world pose moved: what was worked out from the old one is stale.
-                if (c.Shape != null) c.Shape.Revision++;
+                c.Shape?.MoveOn();
             }
             else if (c.AttachedRigidBody is { } owner && owner.SceneObject != c.SceneObject && c.Shape != null)
             {
