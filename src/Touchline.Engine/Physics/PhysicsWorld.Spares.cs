@@ -9,16 +9,24 @@ public sealed partial class PhysicsWorld
     /// <summary>More spare moving bodies than this leave the engine's world.</summary>
     private const int MaxSpareMovingBodies = 64;
 
-    // Bodies of rigid bodies that left, kept in the engine's world without shapes for the next rigid bodies.
-    private readonly Stack<JBody> spareMovingBodies = new();
+    /// <summary>
+    /// Steps a spare moving body waits before it leaves the engine's world. A scene built again takes its bodies
+    /// back in the same frame; one that needs fewer than the last scene would otherwise carry the rest in every
+    /// step, awake.
+    /// </summary>
+    private const int SpareMovingBodySteps = 300;
+
+    // Bodies of rigid bodies that left, kept in the engine's world without shapes for the next rigid bodies, with
+    // the step each was kept in: the latest last.
+    private readonly List<JBody> spareMovingBodies = new();
+    private readonly List<int> sparedAtStep = new();
 
     // What the engine gives a body it makes; a spare body is set back to it.
     private (float Linear, float Angular) freshDamping;
     private float freshFriction, freshRestitution;
 
-    /// <summary>Spare bodies waiting for rigid bodies, and shapes waiting for colliders.</summary>
-    internal (int MovingBodies, int StaticBodies, int Shapes) SpareCounts =>
-        (spareMovingBodies.Count, spareStaticBodies.Count, shapes.SpareCount);
+    /// <summary>Bodies in the engine's world, spare ones included.</summary>
+    internal int EngineBodyCount => world.RigidBodies.Count;
 
     private void NoteFreshBody(JBody body)
     {
@@ -40,7 +48,9 @@ public sealed partial class PhysicsWorld
             PrepareBody(fresh);
             return fresh;
         }
-        var body = spareMovingBodies.Pop();
+        var body = spareMovingBodies[^1];
+        spareMovingBodies.RemoveAt(spareMovingBodies.Count - 1);
+        sparedAtStep.RemoveAt(sparedAtStep.Count - 1);
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
         ref var data = ref body.Data;
@@ -66,6 +76,21 @@ public sealed partial class PhysicsWorld
         body.MotionType = MotionType.Kinematic;
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
-        spareMovingBodies.Push(body);
+        spareMovingBodies.Add(body);
+        sparedAtStep.Add(StepCount);
+    }
+
+    /// <summary>Spare moving bodies no build took back for a while leave the engine's world.</summary>
+    private void ExpireSpareMovingBodies()
+    {
+        int gone = 0;
+        while (gone < spareMovingBodies.Count && StepCount - sparedAtStep[gone] > SpareMovingBodySteps)
+        {
+            world.Remove(spareMovingBodies[gone]);
+            gone++;
+        }
+        if (gone == 0) return;
+        spareMovingBodies.RemoveRange(0, gone);
+        sparedAtStep.RemoveRange(0, gone);
     }
 }

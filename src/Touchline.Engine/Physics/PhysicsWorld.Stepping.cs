@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld
         StepCount++;
         // Menus and other scenes without physics: the engine's step alone costs tens of microseconds.
         if (colliders.Count == 0 && bodies.Count == 0) return;
+        if (spareMovingBodies.Count > 0) ExpireSpareMovingBodies();
         EnsureShapes();
         SyncStatics();
         SyncBodies(dt);

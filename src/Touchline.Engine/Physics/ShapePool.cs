@@ -19,9 +19,6 @@ internal sealed class ShapePool
     // Sorted by id, smallest first.
     private readonly List<ColliderShape> spare = new();
 
-    /// <summary>Shapes waiting for a collider.</summary>
-    public int SpareCount => spare.Count;
-
     /// <summary>A shape for <paramref name="c"/>: a kept one of its kind that can go out now, or a new one.</summary>
     public ColliderShape Take(Collider c)
     {

@@ -100,6 +100,29 @@ public class ReuseTests
     }
 
     [Fact]
+    public void Bodies_no_build_takes_back_leave_the_engine_world_after_a_while()
+    {
+        var fresh = WithScenes();
+        fresh.Host.LoadSceneNow("shot");
+        var reused = WithScenes();
+        reused.Host.Scenes.Register("crowd", _ =>
+        {
+            reused.Ground();
+            for (int i = 0; i < 6; i++) reused.Ball(new Vector3(i, 0.11f, 0));
+        });
+        reused.Host.LoadSceneNow("crowd");
+        reused.Steps(10);
+        reused.Host.LoadSceneNow("shot");
+
+        fresh.Steps(1);
+        reused.Steps(1);
+        Assert.Equal(fresh.Physics.EngineBodyCount + 3, reused.Physics.EngineBodyCount);
+        fresh.Steps(400);
+        reused.Steps(400);
+        Assert.Equal(fresh.Physics.EngineBodyCount, reused.Physics.EngineBodyCount);
+    }
+
+    [Fact]
     public void Shapes_in_use_keep_the_order_their_colliders_took_them_in()
     {
         var f = new PhysicsFixture();
