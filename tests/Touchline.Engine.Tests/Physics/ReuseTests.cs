@@ -38,11 +38,16 @@ public class ReuseTests
         f.Capsule("keeper", new Vector3(-1, 0.9f, 0), radius: 0.5f).GetComponent<CapsuleCollider>()!.Friction = 2f;
     }
 
-    private static List<Vector3> Play(PhysicsFixture f)
+    private static (List<Vector3> Poses, List<string> Events) Play(PhysicsFixture f)
     {
         var runner = f.Host.Find("runner")!;
         var bodies = new List<RigidBody>();
-        foreach (var o in f.Scene.Objects) if (o.GetComponent<RigidBody>() is { } rb) bodies.Add(rb);
+        var events = new List<string>();
+        foreach (var o in f.Scene.Objects)
+        {
+            if (o.GetComponent<RigidBody>() is { } rb) bodies.Add(rb);
+            o.AddComponent<ContactLog>().Shared = events;
+        }
         var poses = new List<Vector3>();
         for (int i = 0; i < 150; i++)
         {
@@ -55,7 +60,7 @@ public class ReuseTests
                 poses.Add(rb.AngularVelocity);
             }
         }
-        return poses;
+        return (poses, events);
     }
 
     private static PhysicsFixture WithScenes()
@@ -73,7 +78,7 @@ public class ReuseTests
     {
         var fresh = WithScenes();
         fresh.Host.LoadSceneNow("shot");
-        var expected = Play(fresh);
+        var (expected, expectedEvents) = Play(fresh);
 
         var reused = WithScenes();
         reused.Host.LoadSceneNow(before);
@@ -85,7 +90,7 @@ public class ReuseTests
             if (o.GetComponent<RigidBody>()?.Body is { } b) kept.Add(b);
         }
         reused.Host.LoadSceneNow("shot");
-        var poses = Play(reused);
+        var (poses, events) = Play(reused);
         int taken = 0;
         foreach (var o in reused.Scene.Objects)
         {
@@ -94,6 +99,9 @@ public class ReuseTests
         }
 
         Assert.Equal(expected, poses);
+        // Contact callbacks come in the same order too: the colliders' pairs are ordered as in the new world.
+        Assert.Equal(expectedEvents, events);
+        Assert.Contains("ball: CollisionEnter post", events);
         // The second world did take back what the first scene left: bodies always, shapes where the order allows.
         Assert.True(taken >= 3, $"only {taken} engine objects were taken back");
         Assert.Contains(expected, p => p.Z > 3f);
