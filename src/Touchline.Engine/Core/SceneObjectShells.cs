@@ -24,7 +24,7 @@ internal sealed class SceneObjectShells
     // The emptied object list of the scene left last, for the next build of the same scene.
     private List<SceneObject>? readyObjects;
 
-    // The ready shells' components by exact type, taken from the end.
+    // The ready shells' components by exact type, the first made last.
     private readonly Dictionary<Type, List<Component>> spare = new();
 
     internal SceneObjectShells(GameHost host) => this.host = host;
@@ -55,6 +55,8 @@ internal sealed class SceneObjectShells
             KeepComponents(ready[i]);
             ready[i].ResetForReuse(building, dead);
         }
+        // Taken from the end: in the order they were made, so each tends to come back in the place it had.
+        foreach (var list in spare.Values) list.Reverse();
         var objs = leaving.Objects;
         for (int i = 0; i < objs.Count; i++)
         {
