@@ -100,7 +100,7 @@ public sealed class RenewedComponentTests
             foreach (var f in t.GetFields(Fields))
             {
                 // Set by attaching: the object, the type's steps and the mark that the host made it.
-                if (t == typeof(Component) && f.Name is "<SceneObject>k__BackingField" or nameof(Component.TypeInfo) or nameof(Component.Renewable)) continue;
+                if (t == typeof(Component) && f.Name is "<SceneObject>k__BackingField" or nameof(Component.TypeInfo) or nameof(Component.MadeFromType)) continue;
                 var name = $"{path}.{f.Name}";
                 object? a = f.GetValue(renewed), b = f.GetValue(fresh);
                 if (!Alike(a, b, renewed, fresh, rootRenewed, rootFresh, name, differences)) differences.Add($"{name}: {a} against {b}");

@@ -16,7 +16,7 @@ public abstract class Component
     internal bool EnabledCalled;
 
     /// <summary>Made by the host from its type alone, so a build of the same scene may renew it once it is done with.</summary>
-    internal bool Renewable;
+    internal bool MadeFromType;
 
     /// <summary>
     /// Started, enabled and on an active object: the frame loops test this one field (kept up to date by the

@@ -124,7 +124,7 @@ public sealed class SceneObject
     {
         var component = Host.Scenes.Shells.Renew<T>(Scene) ?? new T();
         AddComponent(component);
-        component.Renewable = true;
+        component.MadeFromType = true;
         return component;
     }
 

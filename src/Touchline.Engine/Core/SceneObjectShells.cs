@@ -118,7 +118,7 @@ internal sealed class SceneObjectShells
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i].Renewable) ComponentResetPlan.For(comps[i].GetType());
+            if (comps[i].MadeFromType) ComponentResetPlan.For(comps[i].GetType());
         }
     }
 
@@ -129,7 +129,7 @@ internal sealed class SceneObjectShells
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.Renewable || c.State != ComponentState.Destroyed || c.EnabledCalled) continue;
+            if (!c.MadeFromType || c.State != ComponentState.Destroyed || c.EnabledCalled) continue;
             var type = c.GetType();
             var plan = ComponentResetPlan.For(type);
             if (!plan.Renewable)
