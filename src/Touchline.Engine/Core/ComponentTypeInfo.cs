@@ -7,6 +7,10 @@ namespace Touchline.Engine.Core;
 internal sealed class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
+    private static int slots;
+
+    private Type type = null!;
+    private ComponentResetPlan? resetPlan;
 
     public bool Update { get; private init; }
     public bool FixedUpdate { get; private init; }
@@ -21,10 +25,19 @@ internal sealed class ComponentTypeInfo
     /// <summary>The type's place in every step (see <see cref="ExecutionOrder"/>).</summary>
     public int Order { get; private init; }
 
+    /// <summary>A small number of the type's own, for the host's tables indexed by type.</summary>
+    public int Slot { get; } = Interlocked.Increment(ref slots) - 1;
+
+    /// <summary>
+    /// PERF: how a used component of the type is put back as new, looked up once here rather than in every build.
+    /// </summary>
+    public ComponentResetPlan ResetPlan => resetPlan ??= ComponentResetPlan.For(type);
+
     public static bool IsKnown(Type type) => Cache.ContainsKey(type);
 
     public static ComponentTypeInfo For(Type type) => Cache.GetOrAdd(type, static t => new ComponentTypeInfo
     {
+        type = t,
         Update = Overrides(t, nameof(Component.Update)),
         FixedUpdate = Overrides(t, nameof(Component.FixedUpdate)),
         LateUpdate = Overrides(t, nameof(Component.LateUpdate)),

@@ -122,7 +122,7 @@ public sealed class SceneObject
     /// </summary>
     public T AddComponent<T>() where T : Component, new()
     {
-        var component = Host.Scenes.Shells.Renew<T>(Scene) ?? new T();
+        var component = (T?)Host.Scenes.Shells.Renew(Scene, ComponentTypeInfo<T>.Info) ?? new T();
         AddComponent(component);
         component.MadeFromType = true;
         return component;

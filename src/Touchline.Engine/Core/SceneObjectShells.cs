@@ -24,8 +24,8 @@ internal sealed class SceneObjectShells
     // The emptied object list of the scene left last, for the next build of the same scene.
     private List<SceneObject>? readyObjects;
 
-    // The ready shells' components by exact type, the first made last.
-    private readonly Dictionary<Type, List<Component>> spare = new();
+    // The ready shells' components by exact type (its slot), the first made last.
+    private List<Component>?[] spare = [];
 
     internal SceneObjectShells(GameHost host) => this.host = host;
 
@@ -41,12 +41,14 @@ internal sealed class SceneObjectShells
         ready.Clear();
         next = 0;
         this.building = building;
-        foreach (var list in spare.Values) list.Clear();
+        foreach (var list in spare) list?.Clear();
         if (leaving.Name != nextName || leaving.Name.Length == 0)
         {
             cooling.Clear();
             return;
         }
+        // The first time round, the components going to rest have their reset worked out while the attempt plays.
+        bool prepare = cooling.Count == 0;
         (ready, cooling) = (cooling, ready);
         // Reset all at once: a shell's old parent or children may be handed out before or after it.
         var dead = Tombstone();
@@ -56,13 +58,13 @@ internal sealed class SceneObjectShells
             ready[i].ResetForReuse(building, dead);
         }
         // Taken from the end: in the order they were made, so each tends to come back in the place it had.
-        foreach (var list in spare.Values) list.Reverse();
+        foreach (var list in spare) list?.Reverse();
         var objs = leaving.Objects;
         for (int i = 0; i < objs.Count; i++)
         {
             if (objs[i].Host != host) continue;
             cooling.Add(objs[i]);
-            PrepareRenewal(objs[i]);
+            if (prepare) PrepareRenewal(objs[i]);
         }
     }
 
@@ -101,24 +103,23 @@ internal sealed class SceneObjectShells
     }
 
     /// <summary>
-    /// A renewed component of type <typeparamref name="T"/> for an object of the scene built last, or null when none
-    /// is left (or the type is made anew every time).
+    /// A renewed component of the type <paramref name="info"/> describes for an object of the scene built last, or
+    /// null when none is left (or the type is made anew every time).
     /// </summary>
-    internal T? Renew<T>(Scene scene) where T : Component
+    internal Component? Renew(Scene scene, ComponentTypeInfo info)
     {
-        if (scene != building || !spare.TryGetValue(typeof(T), out var list) || list.Count == 0) return null;
+        if (scene != building || info.Slot >= spare.Length || spare[info.Slot] is not { Count: > 0 } list) return null;
         var used = list[^1];
         list.RemoveAt(list.Count - 1);
-        return ComponentResetPlan.For(typeof(T)).TryReset(used) ? (T)used : null;
+        return info.ResetPlan.TryReset(used) ? used : null;
     }
 
-    // The reset plans of the components going to rest are worked out while the next attempt plays.
     private static void PrepareRenewal(SceneObject obj)
     {
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i].MadeFromType) ComponentResetPlan.For(comps[i].GetType());
+            if (comps[i].MadeFromType) _ = comps[i].TypeInfo.ResetPlan;
         }
     }
 
@@ -130,15 +131,15 @@ internal sealed class SceneObjectShells
         {
             var c = comps[i];
             if (!c.MadeFromType || c.State != ComponentState.Destroyed || c.EnabledCalled) continue;
-            var type = c.GetType();
-            var plan = ComponentResetPlan.For(type);
+            var info = c.TypeInfo;
+            var plan = info.ResetPlan;
             if (!plan.Renewable)
             {
-                if (plan.ClaimReport()) host.Log.Debug($"{type.Name} is made anew at every build: {plan.WhyNot}.");
+                if (plan.ClaimReport()) host.Log.Debug($"{c.GetType().Name} is made anew at every build: {plan.WhyNot}.");
                 continue;
             }
-            if (!spare.TryGetValue(type, out var list)) spare[type] = list = new List<Component>();
-            list.Add(c);
+            if (info.Slot >= spare.Length) Array.Resize(ref spare, Math.Max(info.Slot + 1, spare.Length * 2));
+            (spare[info.Slot] ??= new List<Component>()).Add(c);
         }
     }
 
