@@ -25,8 +25,8 @@ public static class CrowdStands
     {
         var obj = scene.CreateObject("CrowdStands");
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = SharedMedia.Get(meshKey, () => StandsMesh(min, max, depth, rise));
-        renderer.SharedMaterial = new Material("Crowd", "Diffuse", Color.White) { MainTexture = ProcessTextures.Get("Effects/crowd", CrowdTexture) };
+        renderer.Mesh = SharedMedia.Get(meshKey, (min, max, depth, rise), static s => StandsMesh(s.min, s.max, s.depth, s.rise));
+        renderer.SharedMaterial = ProcessMaterials.Get("Effects/crowd", static () => new Material("Crowd", "Diffuse", Color.White) { MainTexture = ProcessTextures.Get("Effects/crowd", CrowdTexture) });
         return obj;
     }
 
