@@ -32,9 +32,8 @@ public sealed class Animation : Component, IDeferredPose
     private HashSet<string>? reportedMissing;
     // What the pose of the last animation step is made of (clip, sample time, weight). Frames nobody draws write
     // it to the bones only when play reads one of them (a keeper's hand, a thrower's toe): most frames never.
-    private PoseFunction[] deferredClips = new PoseFunction[8];
-    private float[] deferredTimes = new float[8];
-    private float[] deferredWeights = new float[8];
+    // Taken with the rig (from a figure that went, when the host kept its lists) and handed on in GiveBack.
+    private DeferredPose deferred = DeferredPose.None;
     private int deferredCount;
     private bool poseDeferred;
 
@@ -54,6 +53,7 @@ public sealed class Animation : Component, IDeferredPose
             var system = SceneObject?.Host.Animation;
             result = value == null ? null : system?.TakePose(value, this) ?? new Pose(value);
             scratch = value == null ? null : system?.TakePose(value, this) ?? new Pose(value);
+            if (value != null && deferred == DeferredPose.None) deferred = system?.TakeDeferredPose() ?? new DeferredPose();
         }
     }
 
@@ -227,6 +227,13 @@ public sealed class Animation : Component, IDeferredPose
         result = null;
         scratch = null;
         rig = null;
+        if (deferred != DeferredPose.None)
+        {
+            deferred.Clear();
+            system.KeepDeferredPose(deferred);
+            deferred = DeferredPose.None;
+            deferredCount = 0;
+        }
         if (clipSet == null) return;
         system.KeepStates(clipSet, states, byName!);
         playing.Clear();
@@ -428,15 +435,15 @@ public sealed class Animation : Component, IDeferredPose
         {
             var s = playing[i];
             if (s.Clip.Pose == null || s.Weight <= 0f) continue;
-            if (count == deferredClips.Length)
+            var d = deferred;
+            if (count == d.Clips.Length)
             {
-                Array.Resize(ref deferredClips, count * 2);
-                Array.Resize(ref deferredTimes, count * 2);
-                Array.Resize(ref deferredWeights, count * 2);
+                if (d == DeferredPose.None) deferred = d = new DeferredPose();
+                else d.Grow();
             }
-            deferredClips[count] = s.Clip.Pose;
-            deferredTimes[count] = s.SampleTime;
-            deferredWeights[count] = s.Weight;
+            d.Clips[count] = s.Clip.Pose;
+            d.Times[count] = s.SampleTime;
+            d.Weights[count] = s.Weight;
             count++;
         }
         if (count == 0) return false;
@@ -475,18 +482,19 @@ public sealed class Animation : Component, IDeferredPose
     private void WritePose()
     {
         float total = 0f;
+        var d = deferred;
         for (int i = 0; i < deferredCount; i++)
         {
-            float w = deferredWeights[i];
+            float w = d.Weights[i];
             if (total <= 0f)
             {
                 result!.Reset();
-                deferredClips[i](deferredTimes[i], result);
+                d.Clips[i](d.Times[i], result);
             }
             else
             {
                 scratch!.Reset();
-                deferredClips[i](deferredTimes[i], scratch);
+                d.Clips[i](d.Times[i], scratch);
                 result!.Accumulate(scratch, w, total);
             }
             total += w;

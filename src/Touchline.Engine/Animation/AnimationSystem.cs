@@ -18,6 +18,8 @@ public sealed class AnimationSystem
     internal const int MaxSparePoses = 64;
 
     private readonly List<Pose> sparePoses = new();
+    private readonly List<DeferredPose> spareDeferred = new();
+    private readonly List<(AnimatorController Controller, Dictionary<string, Animator.ParameterSlot> Table, Animator.ParameterSlot[] Slots)> spareParameters = new();
 
     internal AnimationSystem(Core.GameHost host) => Host = host;
 
@@ -65,6 +67,43 @@ public sealed class AnimationSystem
             return pose;
         }
         return new Pose(rig);
+    }
+
+    /// <summary>Keeps a destroyed animator's parameter table (only the controller's own parameters in it).</summary>
+    internal void KeepParameters(AnimatorController controller, Dictionary<string, Animator.ParameterSlot> table, Animator.ParameterSlot[] slots)
+    {
+        if (spareParameters.Count < MaxSpareStateSets) spareParameters.Add((controller, table, slots));
+    }
+
+    /// <summary>A kept parameter table of <paramref name="controller"/>; false when none is kept.</summary>
+    internal bool TakeParameters(AnimatorController controller, out Dictionary<string, Animator.ParameterSlot> table, out Animator.ParameterSlot[] slots)
+    {
+        for (int i = spareParameters.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(spareParameters[i].Controller, controller)) continue;
+            (_, table, slots) = spareParameters[i];
+            spareParameters[i] = spareParameters[^1];
+            spareParameters.RemoveAt(spareParameters.Count - 1);
+            return true;
+        }
+        table = null!;
+        slots = null!;
+        return false;
+    }
+
+    internal void KeepDeferredPose(DeferredPose lists)
+    {
+        if (spareDeferred.Count < MaxSparePoses) spareDeferred.Add(lists);
+    }
+
+    /// <summary>The pose lists a destroyed clip player left, or new ones.</summary>
+    internal DeferredPose TakeDeferredPose()
+    {
+        ReclaimFromDestroyed();
+        if (spareDeferred.Count == 0) return new DeferredPose();
+        var lists = spareDeferred[^1];
+        spareDeferred.RemoveAt(spareDeferred.Count - 1);
+        return lists;
     }
 
     private void ReclaimFromDestroyed()

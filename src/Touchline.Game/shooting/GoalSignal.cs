@@ -1,0 +1,27 @@
+namespace Touchline.Game.Shooting;
+
+/// <summary>The signal of a shot's decision, with its handlers.</summary>
+public sealed class GoalSignal : ShotListeners<GoalEvent>
+{
+    public static GoalSignal operator +(GoalSignal signal, GoalEvent? handler)
+    {
+        signal.Add(handler);
+        return signal;
+    }
+
+    public static GoalSignal operator -(GoalSignal signal, GoalEvent? handler)
+    {
+        signal.Remove(handler);
+        return signal;
+    }
+
+    public void Invoke(bool isGoal, Area area)
+    {
+        var list = BeginRaise(out int n);
+        try
+        {
+            for (int i = 0; i < n; i++) list[i](isGoal, area);
+        }
+        finally { EndRaise(); }
+    }
+}
