@@ -127,6 +127,20 @@ public sealed class Material
         Version++;
     }
 
+    /// <summary>Back to what <c>new Material(name, shader, color)</c> makes, for a figure that takes over another's material.</summary>
+    internal void Renew(string name, string shader, Core.Color color)
+    {
+        this.name = name;
+        this.shader = shader;
+        mainColor = color;
+        mainTexture = null;
+        mainTextureOffset = Vector2.Zero;
+        mainTextureScale = Vector2.One;
+        others = null;
+        // Drawing caches keyed on the version see a changed material.
+        Version++;
+    }
+
     /// <summary>A copy with the same shader, properties and texture, for one renderer's own changes.</summary>
     public Material Clone(string? name = null)
     {
