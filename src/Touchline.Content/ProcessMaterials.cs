@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Touchline.Engine.Rendering;
 
 namespace Touchline.Content;
@@ -9,19 +8,25 @@ namespace Touchline.Content;
 /// </summary>
 public static class ProcessMaterials
 {
-    private static readonly ConcurrentDictionary<string, Material> Made = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Material> Made = new(StringComparer.Ordinal);
 
     /// <summary>The frozen material under <paramref name="key"/>, made the first time from a name, shader and colour.</summary>
     public static Material Get(string key, string name, string shader, Color color)
     {
-        if (Made.TryGetValue(key, out var m)) return m;
-        return Made.GetOrAdd(key, static (_, a) => new Material(a.name, a.shader, a.color).Freeze(), (name, shader, color));
+        lock (Made)
+        {
+            if (!Made.TryGetValue(key, out var m)) Made[key] = m = new Material(name, shader, color).Freeze();
+            return m;
+        }
     }
 
     /// <summary>The frozen material under <paramref name="key"/>, made the first time by <paramref name="make"/>.</summary>
     public static Material Get(string key, Func<Material> make)
     {
-        if (Made.TryGetValue(key, out var m)) return m;
-        return Made.GetOrAdd(key, static (_, f) => f().Freeze(), make);
+        lock (Made)
+        {
+            if (!Made.TryGetValue(key, out var m)) Made[key] = m = make().Freeze();
+            return m;
+        }
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Touchline.Content;
 
 /// <summary>
@@ -8,13 +6,17 @@ namespace Touchline.Content;
 /// </summary>
 public static class ProcessNames
 {
-    private static readonly ConcurrentDictionary<(string, string), string> Joined = new();
+    // By first part, then second: string keys only, so the first build compiles no new kind of table.
+    private static readonly Dictionary<string, Dictionary<string, string>> Joined = new(StringComparer.Ordinal);
 
     /// <summary><paramref name="first"/> followed by <paramref name="second"/>, the same string every time.</summary>
     public static string Join(string first, string second)
     {
-        var key = (first, second);
-        if (Joined.TryGetValue(key, out var name)) return name;
-        return Joined.GetOrAdd(key, static k => k.Item1 + k.Item2);
+        lock (Joined)
+        {
+            if (!Joined.TryGetValue(first, out var seconds)) Joined[first] = seconds = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (!seconds.TryGetValue(second, out var name)) seconds[second] = name = first + second;
+            return name;
+        }
     }
 }

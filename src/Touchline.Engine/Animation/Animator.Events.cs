@@ -10,7 +10,7 @@ public sealed partial class Animator
     private HashSet<string>? unheardEvents;
 
     // PERF: which method of a component type receives an event of a name, looked up once per process.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), MethodInfo?> Receivers = new();
+    private static readonly Dictionary<Type, Dictionary<string, MethodInfo?>> Receivers = new();
 
     /// <summary>Calls <paramref name="handler"/> (owned by <paramref name="owner"/>) when a state event of this name fires.</summary>
     public void AddEventHandler(string eventName, Component owner, Action handler) => Targets(eventName).Add((owner, handler));
@@ -72,8 +72,14 @@ public sealed partial class Animator
 
     private static MethodInfo? Receiver(Type type, string eventName)
     {
-        if (Receivers.TryGetValue((type, eventName), out var m)) return m;
-        m = type.GetMethod(eventName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return Receivers.GetOrAdd((type, eventName), m != null && m.ReturnType == typeof(void) ? m : null);
+        lock (Receivers)
+        {
+            if (!Receivers.TryGetValue(type, out var byName)) Receivers[type] = byName = new Dictionary<string, MethodInfo?>(StringComparer.Ordinal);
+            if (byName.TryGetValue(eventName, out var m)) return m;
+            m = type.GetMethod(eventName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (m != null && m.ReturnType != typeof(void)) m = null;
+            byName[eventName] = m;
+            return m;
+        }
     }
 }
