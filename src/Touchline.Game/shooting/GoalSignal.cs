@@ -1,20 +1,8 @@
 namespace Touchline.Game.Shooting;
 
 /// <summary>The signal of a shot's decision, with its handlers.</summary>
-public sealed class GoalSignal : ShotListeners<GoalEvent>
+public sealed class GoalSignal : ShotListeners<GoalSignal, GoalEvent>
 {
-    public static GoalSignal operator +(GoalSignal signal, GoalEvent? handler)
-    {
-        signal.Add(handler);
-        return signal;
-    }
-
-    public static GoalSignal operator -(GoalSignal signal, GoalEvent? handler)
-    {
-        signal.Remove(handler);
-        return signal;
-    }
-
     public void Invoke(bool isGoal, Area area)
     {
         var list = BeginRaise(out int n);

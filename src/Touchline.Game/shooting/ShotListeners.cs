@@ -6,13 +6,25 @@ namespace Touchline.Game.Shooting;
 /// combined delegate makes a new one, with a new list, at every add and every remove). As with a delegate, a raise
 /// calls the handlers there when it began: one added meanwhile waits for the next raise, one removed is still called.
 /// </summary>
-public abstract class ShotListeners<T> where T : Delegate
+public abstract class ShotListeners<TSelf, T> where TSelf : ShotListeners<TSelf, T> where T : Delegate
 {
     private T[] handlers = [];
     private int count;
     private int raising;
 
     public int Count => count;
+
+    public static TSelf operator +(ShotListeners<TSelf, T> signal, T? handler)
+    {
+        signal.Add(handler);
+        return (TSelf)signal;
+    }
+
+    public static TSelf operator -(ShotListeners<TSelf, T> signal, T? handler)
+    {
+        signal.Remove(handler);
+        return (TSelf)signal;
+    }
 
     public void Add(T? handler)
     {

@@ -1,20 +1,8 @@
 namespace Touchline.Game.Shooting;
 
 /// <summary>A signal of the shot without arguments (the ball struck, the keeper touched).</summary>
-public sealed class ShotSignal : ShotListeners<Action>
+public sealed class ShotSignal : ShotListeners<ShotSignal, Action>
 {
-    public static ShotSignal operator +(ShotSignal signal, Action? handler)
-    {
-        signal.Add(handler);
-        return signal;
-    }
-
-    public static ShotSignal operator -(ShotSignal signal, Action? handler)
-    {
-        signal.Remove(handler);
-        return signal;
-    }
-
     public void Invoke()
     {
         var list = BeginRaise(out int n);
