@@ -9,7 +9,7 @@ public sealed class AnimationSystem
     private readonly List<Animation> animations = new();
     private readonly List<Animator> animators = new();
     private readonly List<Animation> setHolders = new();
-    private readonly List<(IReadOnlyList<AnimationClip> Set, List<AnimationState> States, Dictionary<string, AnimationState> ByName)> spareStates = new();
+    private readonly List<(IReadOnlyList<AnimationClip> Set, List<AnimationState> States, Dictionary<string, AnimationState> ByName, List<AnimationState> Playing)> spareStates = new();
 
     /// <summary>Clip states kept from components that went, at most this many sets (a match's squads and a few more).</summary>
     internal const int MaxSpareStateSets = 32;
@@ -117,19 +117,19 @@ public sealed class AnimationSystem
         }
     }
 
-    internal void KeepStates(IReadOnlyList<AnimationClip> set, List<AnimationState> states, Dictionary<string, AnimationState> byName)
+    internal void KeepStates(IReadOnlyList<AnimationClip> set, List<AnimationState> states, Dictionary<string, AnimationState> byName, List<AnimationState> playing)
     {
-        if (spareStates.Count < MaxSpareStateSets) spareStates.Add((set, states, byName));
+        if (spareStates.Count < MaxSpareStateSets) spareStates.Add((set, states, byName, playing));
     }
 
     /// <summary>Hands kept states of <paramref name="set"/> to <paramref name="owner"/>, each as new; false when none are kept.</summary>
-    internal bool TakeStates(IReadOnlyList<AnimationClip> set, Animation owner, out List<AnimationState> states, out Dictionary<string, AnimationState> byName)
+    internal bool TakeStates(IReadOnlyList<AnimationClip> set, Animation owner, out List<AnimationState> states, out Dictionary<string, AnimationState> byName, out List<AnimationState> playing)
     {
         ReclaimFromDestroyed();
         for (int i = spareStates.Count - 1; i >= 0; i--)
         {
             if (!ReferenceEquals(spareStates[i].Set, set)) continue;
-            (_, states, byName) = spareStates[i];
+            (_, states, byName, playing) = spareStates[i];
             spareStates[i] = spareStates[^1];
             spareStates.RemoveAt(spareStates.Count - 1);
             for (int j = 0; j < states.Count; j++) states[j].ResetFor(owner);
@@ -137,6 +137,7 @@ public sealed class AnimationSystem
         }
         states = null!;
         byName = null!;
+        playing = null!;
         return false;
     }
 
