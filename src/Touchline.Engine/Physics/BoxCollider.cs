@@ -30,6 +30,8 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape CreateInnerShape() => new BoxShape(1f);
 
+    internal override bool Fits(RigidBodyShape inner) => inner is BoxShape;
+
     internal override void UpdateInnerShape(RigidBodyShape inner, Vector3 scale)
     {
         var s = Vector3.Abs(size * scale);

@@ -81,6 +81,8 @@ public sealed class CapsuleCollider : Collider
 
     internal override RigidBodyShape CreateInnerShape() => new CapsuleShape(0.5f, 1f);
 
+    internal override bool Fits(RigidBodyShape inner) => inner is CapsuleShape;
+
     internal override void UpdateInnerShape(RigidBodyShape inner, Vector3 scale)
     {
         var (r, half) = WorldSize(scale);

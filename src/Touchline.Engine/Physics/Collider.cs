@@ -25,6 +25,8 @@ public abstract class Collider : Component
     /// <summary>The static body of a collider that left the world, kept without its shape for when it comes back.</summary>
     internal Jitter2.Dynamics.RigidBody? ParkedBody;
     internal bool InWorld;
+    /// <summary>Made ready by <see cref="PhysicsWorld.PrepareCollider"/>: the world watches for its destruction.</summary>
+    internal bool Prepared;
     internal bool GeometryDirty = true;
     internal int SyncedVersion = -1;
     internal Vector3 SyncedScale;
@@ -61,6 +63,9 @@ public abstract class Collider : Component
     /// <summary>A fresh inner shape of the right kind; sized later by <see cref="UpdateInnerShape"/>.</summary>
     internal abstract RigidBodyShape CreateInnerShape();
 
+    /// <summary>Whether a kept inner shape is of this collider's kind.</summary>
+    internal abstract bool Fits(RigidBodyShape inner);
+
     /// <summary>Sizes the inner shape for the object's world scale.</summary>
     internal abstract void UpdateInnerShape(RigidBodyShape inner, Vector3 scale);
 
@@ -92,7 +97,7 @@ public abstract class Collider : Component
     protected internal sealed override void OnDestroy()
     {
         if (InWorld) Host.Physics.RemoveCollider(this);
-        Host.Physics.ReleaseParkedBody(this);
+        Host.Physics.Release(this);
     }
 
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));

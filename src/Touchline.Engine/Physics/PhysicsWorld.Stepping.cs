@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld
         StepCount++;
         // Menus and other scenes without physics: the engine's step alone costs tens of microseconds.
         if (colliders.Count == 0 && bodies.Count == 0) return;
+        if (spareMovingBodies.Count > 0) ExpireSpareMovingBodies();
         EnsureShapes();
         SyncStatics();
         SyncBodies(dt);
@@ -59,7 +60,7 @@ public sealed partial class PhysicsWorld
                 body.Position = t.Position;
                 body.Orientation = t.Rotation;
                 // The shape's world pose moved: what was worked out from the old one is stale.
-                if (c.Shape != null) c.Shape.Revision++;
+                c.Shape?.MoveOn();
             }
             else if (c.AttachedRigidBody is { } owner && owner.SceneObject != c.SceneObject && c.Shape != null)
             {

@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld
         var far = new JVector(0, -10000, 0);
         var warm = new List<JBody>(WarmUpBodies + 2);
         var floor = world.CreateRigidBody();
+        NoteFreshBody(floor);
         floor.AddShape(new BoxShape(WarmUpBodies * 2f, 1f, 4f));
         floor.Position = far + new JVector(WarmUpBodies * 0.5f, -1f, 0);
         floor.MotionType = MotionType.Static;

@@ -21,6 +21,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> colliders = new();
     private readonly List<RigidBody> bodies = new();
     private readonly Stack<JBody> spareStaticBodies = new();
+    private readonly ShapePool shapes = new();
+    // Colliders given a shape or a body before they joined (see PrepareCollider).
+    private readonly List<Collider> prepared = new();
     private bool attachmentsDirty;
     private bool geometryDirty;
 
@@ -96,8 +99,7 @@ public sealed partial class PhysicsWorld
     {
         if (rb.Body != null) return;
         var t = rb.Transform;
-        var body = world.CreateRigidBody();
-        PrepareBody(body);
+        var body = TakeMovingBody();
         body.DeactivationThreshold = (0f, 0f);
         body.DeactivationTime = NeverSleep;
         body.Tag = rb;
@@ -127,7 +129,7 @@ public sealed partial class PhysicsWorld
         {
             if (colliders[i].AttachedRigidBody == rb) Detach(colliders[i]);
         }
-        world.Remove(body);
+        ParkMovingBody(body);
         rb.Body = null;
         bodies.Remove(rb);
         attachmentsDirty = true;
@@ -224,7 +226,7 @@ public sealed partial class PhysicsWorld
 
     private void Attach(Collider c, RigidBody? owner)
     {
-        c.Shape ??= new ColliderShape(c, c.CreateInnerShape());
+        c.Shape ??= TakeShape(c);
         c.AttachedRigidBody = owner;
         var scale = c.Transform.LossyScale;
         c.UpdateInnerShape(c.Shape.Inner, scale);
@@ -287,12 +289,34 @@ public sealed partial class PhysicsWorld
     public void PrepareCollider(Collider c)
     {
         if (c.IsDestroyed) return;
-        c.Shape ??= new ColliderShape(c, c.CreateInnerShape());
+        c.Shape ??= TakeShape(c);
         if (!c.InWorld && c.ParkedBody == null) c.ParkedBody = NewStaticBody();
+        if (c.Prepared) return;
+        c.Prepared = true;
+        prepared.Add(c);
+    }
+
+    private ColliderShape TakeShape(Collider c)
+    {
+        ReclaimPrepared();
+        return shapes.Take(c);
+    }
+
+    /// <summary>
+    /// A collider on an object that was never active is destroyed without hearing of it: what was made ready for
+    /// it comes back here, before the next collider takes anything.
+    /// </summary>
+    private void ReclaimPrepared()
+    {
+        for (int i = prepared.Count - 1; i >= 0; i--)
+        {
+            if (prepared[i].IsDestroyed) Release(prepared[i]);
+        }
     }
 
     private JBody NewStaticBody()
     {
+        ReclaimPrepared();
         if (spareStaticBodies.Count > 0) return spareStaticBodies.Pop();
         var body = world.CreateRigidBody();
         PrepareBody(body);
@@ -301,11 +325,21 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// A destroyed collider's kept body waits, without a shape, for the next static collider: a scene built again
-    /// (a challenge's next attempt) takes its statics' bodies back instead of making new ones.
+    /// A destroyed collider's shape and kept body wait for the next colliders: a scene built again (a challenge's
+    /// next attempt) takes its shapes and its statics' bodies back instead of making new ones.
     /// </summary>
-    internal void ReleaseParkedBody(Collider c)
+    internal void Release(Collider c)
     {
+        if (c.Prepared)
+        {
+            c.Prepared = false;
+            prepared.Remove(c);
+        }
+        if (c.Shape != null)
+        {
+            shapes.Return(c.Shape);
+            c.Shape = null;
+        }
         if (c.ParkedBody == null) return;
         c.ParkedBody.Tag = null;
         spareStaticBodies.Push(c.ParkedBody);
@@ -354,7 +388,7 @@ public sealed partial class PhysicsWorld
         }
         shape.Translation = offset;
         shape.Transformation = JMatrix.CreateFromQuaternion(turn);
-        shape.Revision++;
+        shape.MoveOn();
     }
 
     private static void ApplyMaterial(JBody body, Collider c)

@@ -40,6 +40,8 @@ public sealed class SphereCollider : Collider
 
     internal override RigidBodyShape CreateInnerShape() => new SphereShape(0.5f);
 
+    internal override bool Fits(RigidBodyShape inner) => inner is SphereShape;
+
     internal override void UpdateInnerShape(RigidBodyShape inner, Vector3 scale)
     {
         ((SphereShape)inner).Radius = MathF.Max(ShapeLimits.MinExtent, MathF.Abs(radius) * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z));
