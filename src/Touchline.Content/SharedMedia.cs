@@ -27,12 +27,8 @@ public static class SharedMedia
     /// <summary>The process's one copy under <paramref name="key"/>, made now by <paramref name="make"/> if nothing made it yet.</summary>
     public static T Get<T>(string key, Func<T> make) where T : class => (T)Item(key, make, queue: false).Value;
 
-    /// <summary>As <see cref="Get{T}(string, Func{T})"/>, the recipe taking <paramref name="state"/>: a copy already made costs no closure.</summary>
-    public static T Get<T, TState>(string key, TState state, Func<TState, T> make) where T : class
-    {
-        if (Made.TryGetValue(key, out var item)) return (T)item.Value;
-        return Get(key, () => make(state));
-    }
+    /// <summary>The process's copy under <paramref name="key"/> if anything asked for it before, else null (a recipe that needs a closure is then made only once).</summary>
+    public static T? Find<T>(string key) where T : class => Made.TryGetValue(key, out var item) ? (T)item.Value : null;
 
     /// <summary>
     /// Starts the worker threads (once per process) that make everything registered, in the order it was
