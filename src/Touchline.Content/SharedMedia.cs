@@ -27,6 +27,9 @@ public static class SharedMedia
     /// <summary>The process's one copy under <paramref name="key"/>, made now by <paramref name="make"/> if nothing made it yet.</summary>
     public static T Get<T>(string key, Func<T> make) where T : class => (T)Item(key, make, queue: false).Value;
 
+    /// <summary>The process's copy under <paramref name="key"/> if anything asked for it before, else null (a recipe that needs a closure is then made only once).</summary>
+    public static T? Find<T>(string key) where T : class => Made.TryGetValue(key, out var item) ? (T)item.Value : null;
+
     /// <summary>
     /// Starts the worker threads (once per process) that make everything registered, in the order it was
     /// registered. They are background threads: a run that ends sooner does not wait for them.

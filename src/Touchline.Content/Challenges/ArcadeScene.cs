@@ -62,7 +62,7 @@ public static class ArcadeScene
         backing.Transform.LocalScale = new Vector3(DuelGoal.HalfWidth * 2f, DuelGoal.Height, 0.02f);
         var backingView = backing.AddComponent<MeshRenderer>();
         backingView.Primitive = PrimitiveType.Cube;
-        backingView.SharedMaterial = new Material("ZoneBacking", "Diffuse", new Color(0.08f, 0.1f, 0.18f, 1f));
+        backingView.SharedMaterial = ProcessMaterials.Get("Arcade/ZoneBacking", "ZoneBacking", "Diffuse", new Color(0.08f, 0.1f, 0.18f, 1f));
 
         var pointsText = ChallengeUi.Caption(scene, "ZoneScore", new Vector3(0f, 1f, -0.3f), "", Color.Yellow, 0.5f);
         var zones = new SceneObject[Zones.Length];
@@ -79,7 +79,7 @@ public static class ArcadeScene
             tellers[i].Myscore = z.Points;
             tellers[i].scoreText = pointsText.SceneObject;
             // The zone's worth on the net behind it, large enough to read from the spot; it goes with the zone.
-            var worth = ChallengeUi.Caption(scene, z.Name + "Worth", Vector3.Zero, z.Points, new Color(1f, 1f, 0.85f, 1f), WorthSize);
+            var worth = ChallengeUi.Caption(scene, ProcessNames.Join(z.Name, "Worth"), Vector3.Zero, z.Points, new Color(1f, 1f, 0.85f, 1f), WorthSize);
             worth.Transform.SetParent(obj.Transform, false);
             worth.Transform.LocalPosition = new Vector3(0f, 0f, DuelGoal.Depth - ZonesZ - 0.3f);
             worth.Enabled = true;

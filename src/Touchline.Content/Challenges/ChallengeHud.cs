@@ -49,7 +49,7 @@ internal static class ChallengeHud
 
     private static Text Row(Scene scene, Transform card, int row, int rows, string caption, string valueName, string value)
     {
-        ChallengeUi.Label(scene, valueName + "Caption", card, caption, new Vector2(0.5f, 1f), RowAt(row, -65f), new Vector2(140f, 40f), 24, TextAlignment.MiddleLeft).Color = Caption;
+        ChallengeUi.Label(scene, ProcessNames.Join(valueName, "Caption"), card, caption, new Vector2(0.5f, 1f), RowAt(row, -65f), new Vector2(140f, 40f), 24, TextAlignment.MiddleLeft).Color = Caption;
         var text = ChallengeUi.Label(scene, valueName, card, value, new Vector2(0.5f, 1f), RowAt(row, 45f), new Vector2(60f, 40f), 30);
         text.Color = Figure;
         return text;

@@ -28,7 +28,7 @@ internal static class ChallengeResultPanel
 
         // The card's face is a sprite, so that the complete face can replace it.
         var card = ChallengeUi.Panel(scene, "CompletePanel", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(620f, 440f), Color.White);
-        card.GetComponent<Panel>()!.Sprite = PlainSprite("ChallengeCard", CardColour);
+        card.GetComponent<Panel>()!.Sprite = SharedMedia.Get("Challenges/ChallengeCard", static () => PlainSprite("ChallengeCard", CardColour));
         var t = card.Transform;
         ChallengeUi.Label(scene, "ResultTitle", t, "CHALLENGE OVER", new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(600f, 70f), 46);
 
@@ -36,16 +36,16 @@ internal static class ChallengeResultPanel
         var empty = res.Load<Sprite>("Sprites/star_empty");
         var full = res.Load<Sprite>("Sprites/star_full");
         var stars = card.AddComponent<StarManager>();
-        stars.Complete = PlainSprite("ChallengeComplete", CompleteColour);
+        stars.Complete = SharedMedia.Get("Challenges/ChallengeComplete", static () => PlainSprite("ChallengeComplete", CompleteColour));
         var slots = new SceneObject[3];
         var captions = new Text[3];
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector2((i - 1) * 150f, 40f + (i == 1 ? 20f : 0f));
-            ChallengeUi.Picture(scene, "StarSlot" + (i + 1), t, empty, at, 110f);
-            slots[i] = ChallengeUi.Picture(scene, "Star" + (i + 1), t, full, at, 110f);
+            ChallengeUi.Picture(scene, StarSlotNames[i], t, empty, at, 110f);
+            slots[i] = ChallengeUi.Picture(scene, StarNames[i], t, full, at, 110f);
             slots[i].SetActive(false);
-            captions[i] = ChallengeUi.Label(scene, "StarScore" + (i + 1), t, "0", new Vector2(0.5f, 0.5f), at - new Vector2(0f, 75f), new Vector2(120f, 36f), 26);
+            captions[i] = ChallengeUi.Label(scene, StarScoreNames[i], t, "0", new Vector2(0.5f, 0.5f), at - new Vector2(0f, 75f), new Vector2(120f, 36f), 26);
         }
         stars.Star1 = slots[0];
         stars.Star2 = slots[1];
@@ -104,6 +104,12 @@ internal static class ChallengeResultPanel
         GoTo(host, host.Scenes.CurrentName);
     }
 
+    // The stars' names, made once for the process rather than in every build.
+    private static readonly string[] StarSlotNames = ["StarSlot1", "StarSlot2", "StarSlot3"];
+    private static readonly string[] StarNames = ["Star1", "Star2", "Star3"];
+    private static readonly string[] StarScoreNames = ["StarScore1", "StarScore2", "StarScore3"];
+
+    // Painted once for the process and shared: nothing paints on them afterwards.
     private static Sprite PlainSprite(string name, Color colour)
     {
         var tex = new Texture2D(name, 4, 4);

@@ -55,7 +55,7 @@ internal static class ChallengeUi
         obj.AddComponent<RectLayout>().Place(new Vector2(0.5f, 0.5f), at, new Vector2(170f, 60f));
         obj.AddComponent<Image>().Color = ButtonColour;
         obj.AddComponent<Button>().OnClick.Add(onClick);
-        Label(scene, name + "Label", obj.Transform, caption, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 60f), 28).Color = Ink;
+        Label(scene, ProcessNames.Join(name, "Label"), obj.Transform, caption, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 60f), 28).Color = Ink;
         return obj;
     }
 

@@ -44,7 +44,7 @@ public static class TargetsScene
         var view = visible.AddComponent<MeshRenderer>();
         view.Primitive = PrimitiveType.Sphere;
         // The ball in use from the shop.
-        view.SharedMaterial = Economy.EconomyMaterials.PlayBallOr(scene.Host, new Material("VisibleBall", "Diffuse", new Color(0.97f, 0.97f, 0.97f)));
+        view.SharedMaterial = Economy.EconomyMaterials.PlayBallOr(scene.Host, ProcessMaterials.Get("Targets/VisibleBall", "VisibleBall", "Diffuse", new Color(0.97f, 0.97f, 0.97f)));
         visible.AddComponent<My_ballkick>().football = ball.Transform;
         var look = ball.SceneObject.AddComponent<Ball_RAycast>();
         look.visibleball = visible;
@@ -81,11 +81,11 @@ public static class TargetsScene
         trigger.Size = new Vector3(board.Radius * 2f, board.Radius * 2f, 0.3f);
 
         // A disc facing the shooter, with a white ring and a bull; the whole dart spins once struck.
-        var dart = scene.CreateObject(board.Name + "Dart", root.Transform);
+        var dart = scene.CreateObject(ProcessNames.Join(board.Name, "Dart"), root.Transform);
         dart.Transform.LocalRotation = Mathx.Euler(90f, 0f, 0f);
-        Disc(scene, dart.Transform, "Face", board.Radius, 0f, board.Face);
-        Disc(scene, dart.Transform, "Ring", board.Radius * 0.66f, -0.012f, Color.White);
-        Disc(scene, dart.Transform, "Bull", board.Radius * 0.3f, -0.024f, board.Face);
+        Disc(scene, board, dart.Transform, "Face", board.Radius, 0f, board.Face);
+        Disc(scene, board, dart.Transform, "Ring", board.Radius * 0.66f, -0.012f, Color.White);
+        Disc(scene, board, dart.Transform, "Bull", board.Radius * 0.3f, -0.024f, board.Face);
 
         float band = DuelGoal.HalfWidth - board.Radius - 0.1f;
         var target = root.AddComponent<Targets>();
@@ -93,15 +93,15 @@ public static class TargetsScene
         target.MyReward = board.Reward;
         target.ScoreText = score;
         target.v = new Vector3(0f, 9f, 0f);
-        target.maxleft = scene.CreateObject(board.Name + "Left", null, new Vector3(-band, board.Height, BoardZ));
-        target.maxright = scene.CreateObject(board.Name + "Right", null, new Vector3(band, board.Height, BoardZ));
-        var caption = ChallengeUi.Caption(scene, board.Name + "Points", Vector3.Zero, "", Color.Yellow, 0.45f);
+        target.maxleft = scene.CreateObject(ProcessNames.Join(board.Name, "Left"), null, new Vector3(-band, board.Height, BoardZ));
+        target.maxright = scene.CreateObject(ProcessNames.Join(board.Name, "Right"), null, new Vector3(band, board.Height, BoardZ));
+        var caption = ChallengeUi.Caption(scene, ProcessNames.Join(board.Name, "Points"), Vector3.Zero, "", Color.Yellow, 0.45f);
         caption.Transform.SetParent(root.Transform, false);
         caption.Transform.LocalPosition = new Vector3(0f, board.Radius + 0.3f, -0.2f);
         target.text3D = caption.SceneObject;
 
         // The board's worth across its face, dark on the bright disc, large enough to read from the spot.
-        var worth = ChallengeUi.Caption(scene, board.Name + "Worth", Vector3.Zero, ChallengeTexts.Number(board.Reward), new Color(0.05f, 0.05f, 0.12f, 1f), WorthSize);
+        var worth = ChallengeUi.Caption(scene, ProcessNames.Join(board.Name, "Worth"), Vector3.Zero, ChallengeTexts.Number(board.Reward), new Color(0.05f, 0.05f, 0.12f, 1f), WorthSize);
         worth.Transform.SetParent(root.Transform, false);
         worth.Transform.LocalPosition = new Vector3(0f, 0f, -0.08f);
         worth.Enabled = true;
@@ -109,12 +109,13 @@ public static class TargetsScene
     }
 
     /// <summary>A flat cylinder along the dart's axis; <paramref name="lift"/> moves it towards the shooter.</summary>
-    private static void Disc(Scene scene, Transform dart, string name, float radius, float lift, Color colour)
+    private static void Disc(Scene scene, Board board, Transform dart, string name, float radius, float lift, Color colour)
     {
         var disc = scene.CreateObject(name, dart, new Vector3(0f, lift, 0f));
         disc.Transform.LocalScale = new Vector3(radius * 2f, 0.02f, radius * 2f);
         var r = disc.AddComponent<MeshRenderer>();
         r.Primitive = PrimitiveType.Cylinder;
-        r.SharedMaterial = new Material(name, "Diffuse", colour);
+        // Nothing tints a board: its discs' materials are made once for the process.
+        r.SharedMaterial = ProcessMaterials.Get(ProcessNames.Join(board.Name, name), name, "Diffuse", colour);
     }
 }

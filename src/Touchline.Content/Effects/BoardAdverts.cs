@@ -31,7 +31,7 @@ public static class BoardAdverts
     /// <summary>Puts the strip on the face of a board that looks along the board's local +z, in front of its box.</summary>
     public static void Face(Scene scene, Transform board, float length, float height, float depth, Material strip)
     {
-        var face = scene.CreateObject(board.Name + "Adverts", board, new Vector3(0f, 0f, depth * 0.5f + 0.005f));
+        var face = scene.CreateObject(ProcessNames.Join(board.Name, "Adverts"), board, new Vector3(0f, 0f, depth * 0.5f + 0.005f));
         // The quad faces its local −z; turned round it faces the pitch with the strip reading left to right.
         face.Transform.LocalRotation = Mathx.Euler(0f, 180f, 0f);
         face.Transform.LocalScale = new Vector3(length, height, 1f);
@@ -57,14 +57,15 @@ public static class BoardAdverts
     {
         var row = scene.CreateObject(name);
         row.Transform.SetPositionAndRotation(at, Mathx.Euler(0f, yaw, 0f));
-        var back = scene.CreateObject(name + "Back", row.Transform);
+        string backName = ProcessNames.Join(name, "Back");
+        var back = scene.CreateObject(backName, row.Transform);
         back.Transform.LocalScale = new Vector3(length, RowHeight, RowDepth);
         var box = back.AddComponent<MeshRenderer>();
         box.Primitive = PrimitiveType.Cube;
-        box.SharedMaterial = new Material(name + "Back", "Diffuse", Palette.Navy);
+        box.SharedMaterial = ProcessMaterials.Get(backName, backName, "Diffuse", Palette.Navy);
 
-        Face(scene, row.Transform, length, RowHeight, RowDepth, Strip(scene, name + "Strip", length));
-        var scroll = row.Transform.Find(name + "Adverts")!.SceneObject.AddComponent<UVScroll>();
+        Face(scene, row.Transform, length, RowHeight, RowDepth, Strip(scene, ProcessNames.Join(name, "Strip"), length));
+        var scroll = row.Transform.Find(ProcessNames.Join(name, "Adverts"))!.SceneObject.AddComponent<UVScroll>();
         scroll.scrollSpeedX = speed;
         scroll.scrollSpeedY = 0f;
         return scroll;

@@ -25,10 +25,13 @@ public static class CrowdStands
     {
         var obj = scene.CreateObject("CrowdStands");
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = SharedMedia.Get(meshKey, () => StandsMesh(min, max, depth, rise));
-        renderer.SharedMaterial = new Material("Crowd", "Diffuse", Color.White) { MainTexture = ProcessTextures.Get("Effects/crowd", CrowdTexture) };
+        renderer.Mesh = SharedMedia.Find<Mesh>(meshKey) ?? MakeStands(meshKey, min, max, depth, rise);
+        renderer.SharedMaterial = ProcessMaterials.Get("Effects/crowd", static () => new Material("Crowd", "Diffuse", Color.White) { MainTexture = ProcessTextures.Get("Effects/crowd", CrowdTexture) });
         return obj;
     }
+
+    private static Mesh MakeStands(string meshKey, Vector2 min, Vector2 max, float depth, float rise) =>
+        SharedMedia.Get(meshKey, () => StandsMesh(min, max, depth, rise));
 
     private static Mesh StandsMesh(Vector2 min, Vector2 max, float depth, float rise)
     {

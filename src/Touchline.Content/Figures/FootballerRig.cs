@@ -91,6 +91,8 @@ public static class FootballerRig
         }
 
         var fig = root.AddComponent<FigureRenderer>();
+        // A figure built again takes over this one's own kit, skin and shorts once this one is gone.
+        fig.HandOnWhenGone();
         if (kit is Color k)
         {
             fig.SharedMaterials[(int)FigureSlot.Kit].Color = k;

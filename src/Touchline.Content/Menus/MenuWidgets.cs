@@ -78,7 +78,7 @@ internal static class MenuWidgets
         button.OnClick.Add(onClick);
         if (caption.Length > 0)
         {
-            var label = Label(scene, obj.Transform, name + "Caption", caption, new Vector2(0.5f, 0.5f), new Vector2(0f, 3f), size, fontSize,
+            var label = Label(scene, obj.Transform, ProcessNames.Join(name, "Caption"), caption, new Vector2(0.5f, 0.5f), new Vector2(0f, 3f), size, fontSize,
                 style: FontStyle.Bold);
             label.RaycastTarget = false;
         }

@@ -47,7 +47,7 @@ internal static class PlayHints
 
     public static FirstTimeHint Hint(Scene scene, string mode, string[] texts, Vector2 at, Func<bool>? when = null)
     {
-        var (panel, label) = Banner(scene, "Hint_" + mode, at, 860f);
+        var (panel, label) = Banner(scene, ProcessNames.Join("Hint_", mode), at, 860f);
         var hint = panel.Transform.Parent!.SceneObject.AddComponent<FirstTimeHint>();
         hint.mode = mode;
         hint.texts = texts;
@@ -71,12 +71,12 @@ internal static class PlayHints
     // Each on a layer of its own over the play screen, laid out for 1280 × 720 whatever the screen's own layers use.
     private static (SceneObject Panel, Text Label) Banner(Scene scene, string name, Vector2 at, float width)
     {
-        var canvas = MenuWidgets.Canvas(scene, name + "Canvas", 30);
+        var canvas = MenuWidgets.Canvas(scene, ProcessNames.Join(name, "Canvas"), 30);
         canvas.GetComponent<Canvas>()!.Navigable = false;
         var panel = scene.CreateObject(name, canvas.Transform);
         panel.AddComponent<RectLayout>().Place(new Vector2(0.5f, 1f), at, new Vector2(width, 58f));
         panel.AddComponent<Panel>().Color = Strip;
-        var textObj = scene.CreateObject(name + "Text", panel.Transform);
+        var textObj = scene.CreateObject(ProcessNames.Join(name, "Text"), panel.Transform);
         textObj.AddComponent<RectLayout>().Stretch();
         var label = textObj.AddComponent<Text>();
         label.FontSize = 24;

@@ -25,7 +25,7 @@ public static class DuelGoal
         var root = scene.CreateObject("Goal");
         var frame = root.AddComponent<MeshRenderer>();
         frame.Mesh = PrimitiveMeshes.GoalFrame(HalfWidth * 2f + PostRadius * 2f, Height + PostRadius, Depth, PostRadius);
-        frame.SharedMaterial = new Material("GoalFrame", "Specular", new Color(0.97f, 0.97f, 0.97f));
+        frame.SharedMaterial = ProcessMaterials.Get("Duel/GoalFrame", "GoalFrame", "Specular", new Color(0.97f, 0.97f, 0.97f));
 
         var netView = scene.CreateObject("NetView", root.Transform);
         var net = netView.AddComponent<MeshRenderer>();
@@ -54,7 +54,7 @@ public static class DuelGoal
         goal._pointDown = Marker(scene, t, "pointDown", Vector3.Zero);
         goal._pointBack = Marker(scene, t, "pointBack", new Vector3(0f, 0f, Depth));
 
-        var zoneMat = new Material("Zone", "Transparent/Diffuse", new Color(1f, 1f, 1f, 0f));
+        var zoneMat = ProcessMaterials.Get("Duel/Zone", "Zone", "Transparent/Diffuse", new Color(1f, 1f, 1f, 0f));
         goal._areaTop = Zone(scene, t, "areaTop", new Vector3(-SideInner, TopLower, 0f), new Vector3(SideInner, Height, Depth), zoneMat);
         goal._areaLeft = Zone(scene, t, "areaLeft", new Vector3(-HalfWidth, 0f, 0f), new Vector3(-SideInner, TopLower, Depth), zoneMat);
         goal._areaRight = Zone(scene, t, "areaRight", new Vector3(SideInner, 0f, 0f), new Vector3(HalfWidth, TopLower, Depth), zoneMat);

@@ -79,8 +79,8 @@ public static class DuelHud
 
         rules.textResult = result;
         rules.panelResult = panel;
-        rules.win = scene.Host.Resources.Load<Sprite>(TextureContent.SpritePrefix + "button");
-        rules.lose = scene.Host.Resources.Load<Sprite>(TextureContent.SpritePrefix + "button_red");
+        rules.win = scene.Host.Resources.Load<Sprite>(ProcessNames.Join(TextureContent.SpritePrefix, "button"));
+        rules.lose = scene.Host.Resources.Load<Sprite>(ProcessNames.Join(TextureContent.SpritePrefix, "button_red"));
     }
 
     /// <summary>A button held down to shuffle the keeper; hidden until the user keeps goal.</summary>
@@ -90,7 +90,7 @@ public static class DuelHud
         obj.AddComponent<RectLayout>().Place(anchor, Vector2.Zero, new Vector2(150f, 110f));
         obj.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.35f);
         var button = obj.AddComponent<Button>();
-        Label(scene, name + "Label", obj.Transform, caption, Vector2.Zero, 48);
+        Label(scene, ProcessNames.Join(name, "Label"), obj.Transform, caption, Vector2.Zero, 48);
         obj.SetActive(false);
         return button;
     }

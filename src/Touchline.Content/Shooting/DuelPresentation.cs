@@ -71,7 +71,7 @@ public static class DuelPresentation
         glow.Transform.LocalScale = new Vector3(DuelGoal.HalfWidth * 2f, DuelGoal.Height, 0.02f);
         var view = glow.AddComponent<MeshRenderer>();
         view.Primitive = PrimitiveType.Cube;
-        view.SharedMaterial = new Material("NetFlash", "Particles/Additive", new Color(1f, 0.9f, 0.4f, 0.5f));
+        view.SharedMaterial = ProcessMaterials.Get("Duel/NetFlash", "NetFlash", "Particles/Additive", new Color(1f, 0.9f, 0.4f, 0.5f));
         glow.SetActive(false);
         volume.AddComponent<net_Effect>().myCapsule = glow;
     }
@@ -102,7 +102,7 @@ public static class DuelPresentation
         var photos = root.AddComponent<GoalPhotos>();
         photos.spots = spots;
         photos.shutter = scene.Host.Resources.Load<Engine.Audio.AudioClip>("Sound/shutter");
-        photos.flashMaterial = new Material("PhotoFlash", "Particles/Additive", new Color(1f, 1f, 0.95f, 0.9f));
+        photos.flashMaterial = ProcessMaterials.Get("Duel/PhotoFlash", "PhotoFlash", "Particles/Additive", new Color(1f, 1f, 0.95f, 0.9f));
     }
 
     /// <summary>The keeper's view: behind the goal, looking out over the keeper at the ball.</summary>

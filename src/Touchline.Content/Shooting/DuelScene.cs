@@ -79,7 +79,7 @@ public static class DuelScene
         obj.Transform.LocalScale = new Vector3(size, 0.02f, size);
         var r = obj.AddComponent<MeshRenderer>();
         r.Primitive = PrimitiveType.Cylinder;
-        r.SharedMaterial = new Material(name, "Transparent/Diffuse", color);
+        r.SharedMaterial = ProcessMaterials.Get(name, name, "Transparent/Diffuse", color);
         obj.SetActive(false);
         return obj.Transform;
     }
@@ -105,7 +105,7 @@ public static class DuelScene
         ground.Transform.LocalScale = new Vector3(12f, 1f, 12f);
         var r = ground.AddComponent<MeshRenderer>();
         r.Primitive = PrimitiveType.Plane;
-        r.SharedMaterial = new Material("Grass", "Diffuse", new Color(0.22f, 0.55f, 0.2f));
+        r.SharedMaterial = ProcessMaterials.Get("Duel/Grass", "Grass", "Diffuse", new Color(0.22f, 0.55f, 0.2f));
         var floor = scene.CreateObject("GroundCollider");
         floor.Tag = Tags.Ground;
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -117,7 +117,7 @@ public static class DuelScene
         Effects.CrowdStands.Build(scene, "Shooting/crowd_stands", new Vector2(-34f, -48f), new Vector2(34f, 13f), 18f, 12f);
 
         // Goal line and the edge of the box, for a sense of distance.
-        var lineMat = new Material("Lines", "Diffuse", new Color(0.95f, 0.95f, 0.95f));
+        var lineMat = ProcessMaterials.Get("Duel/Lines", "Lines", "Diffuse", new Color(0.95f, 0.95f, 0.95f));
         Line(scene, "GoalLine", new Vector3(0f, 0.01f, 0f), new Vector3(40f, 0.02f, 0.12f), lineMat);
         Line(scene, "BoxLine", new Vector3(0f, 0.01f, -16.5f), new Vector3(40.3f, 0.02f, 0.12f), lineMat);
         Line(scene, "BoxLeft", new Vector3(-20.15f, 0.01f, -8.25f), new Vector3(0.12f, 0.02f, 16.5f), lineMat);
@@ -146,7 +146,7 @@ public static class DuelScene
         ballObj.Transform.LocalScale = new Vector3(BallRadius * 2f);
         var view = ballObj.AddComponent<MeshRenderer>();
         view.Primitive = PrimitiveType.Sphere;
-        view.SharedMaterial = Economy.EconomyMaterials.PlayBallOr(scene.Host, new Material("BallWhite", "Diffuse", new Color(0.97f, 0.97f, 0.97f)));
+        view.SharedMaterial = Economy.EconomyMaterials.PlayBallOr(scene.Host, ProcessMaterials.Get("Duel/BallWhite", "BallWhite", "Diffuse", new Color(0.97f, 0.97f, 0.97f)));
         var body = ballObj.AddComponent<RigidBody>();
         body.Mass = 0.43f;
         body.Drag = 0.05f;
@@ -158,13 +158,13 @@ public static class DuelScene
         var trail = ballObj.AddComponent<TrailRenderer>();
         trail.StartWidth = 0.14f;
         trail.Time = 0f;
-        trail.SharedMaterial = new Material("Trail", "Transparent/Diffuse", new Color(1f, 1f, 1f, 0.6f));
+        trail.SharedMaterial = ProcessMaterials.Get("Duel/Trail", "Trail", "Transparent/Diffuse", new Color(1f, 1f, 1f, 0.6f));
 
         var shadow = scene.CreateObject("BallShadow");
         shadow.Transform.LocalScale = new Vector3(0.26f, 0.002f, 0.26f);
         var shadowView = shadow.AddComponent<MeshRenderer>();
         shadowView.Primitive = PrimitiveType.Cylinder;
-        shadowView.SharedMaterial = new Material("BallShadow", "Transparent/Diffuse", new Color(0f, 0f, 0f, 0.45f));
+        shadowView.SharedMaterial = ProcessMaterials.Get("Duel/BallShadow", "BallShadow", "Transparent/Diffuse", new Color(0f, 0f, 0f, 0.45f));
 
         var targetRoot = scene.CreateObject("BallTarget");
         var aim = scene.CreateObject("ballTarget", targetRoot.Transform, new Vector3(0f, 1f, 0f));

@@ -12,7 +12,10 @@ public sealed class Animation : Component, IDeferredPose
     /// <summary>Passes a looping clip may make in one frame before the rest of the frame is skipped.</summary>
     private const int MaxWrapsPerFrame = 8;
 
-    // Never added to: a component without clips shares it.
+    /// <summary>Room for more clips cross-fading at once than play makes, so starting a clip never grows the list.</summary>
+    private const int PlayingRoom = 8;
+
+    // Never added to: a component without clips (or without a clip played yet) shares it.
     private static readonly List<AnimationState> NoStates = new(0);
 
     private List<AnimationState> states = NoStates;
@@ -22,9 +25,9 @@ public sealed class Animation : Component, IDeferredPose
     private IReadOnlyList<AnimationClip>? clipSet;
     // PERF: names asked for lately are matched by reference before the dictionary hashes one.
     private RecentClipNames recent;
-    // The playing clips in clip order: a figure holds some thirty clips and plays one to three at a time (room for
-    // more cross-fading at once than play makes, so starting a clip never grows the list).
-    private readonly List<AnimationState> playing = new(8);
+    // The playing clips in clip order: a figure holds some thirty clips and plays one to three at a time. Made with
+    // the first clip played, or handed on with the states (AddClips).
+    private List<AnimationState> playing = NoStates;
     private bool stopsPending;
     private Pose? result;
     private Pose? scratch;
@@ -32,9 +35,8 @@ public sealed class Animation : Component, IDeferredPose
     private HashSet<string>? reportedMissing;
     // What the pose of the last animation step is made of (clip, sample time, weight). Frames nobody draws write
     // it to the bones only when play reads one of them (a keeper's hand, a thrower's toe): most frames never.
-    private PoseFunction[] deferredClips = new PoseFunction[8];
-    private float[] deferredTimes = new float[8];
-    private float[] deferredWeights = new float[8];
+    // Taken with the rig (from a figure that went, when the host kept its lists) and handed on in GiveBack.
+    private DeferredPose deferred = DeferredPose.None;
     private int deferredCount;
     private bool poseDeferred;
 
@@ -54,6 +56,7 @@ public sealed class Animation : Component, IDeferredPose
             var system = SceneObject?.Host.Animation;
             result = value == null ? null : system?.TakePose(value, this) ?? new Pose(value);
             scratch = value == null ? null : system?.TakePose(value, this) ?? new Pose(value);
+            if (value != null && deferred == DeferredPose.None) deferred = system?.TakeDeferredPose() ?? new DeferredPose();
         }
     }
 
@@ -80,16 +83,19 @@ public sealed class Animation : Component, IDeferredPose
     public void AddClips(IReadOnlyList<AnimationClip> set)
     {
         var system = SceneObject?.Host.Animation;
-        if (states.Count == 0 && system != null && system.TakeStates(set, this, out var taken, out var takenNames))
+        if (states.Count == 0 && system != null && system.TakeStates(set, this, out var taken, out var takenNames, out var takenPlaying))
         {
             states = taken;
             byName = takenNames;
+            if (playing == NoStates) playing = takenPlaying == NoStates ? new List<AnimationState>(PlayingRoom) : takenPlaying;
             clipSet = set;
             recent.Forget();
             system.Holds(this);
             return;
         }
         OwnStates(states.Count + set.Count);
+        // Made with the states, so a figure that first plays in the middle of play (a wall standing up) makes nothing then.
+        if (playing == NoStates) playing = new List<AnimationState>(PlayingRoom);
         for (int i = 0; i < set.Count; i++) AddClip(set[i]);
         if (states.Count != set.Count) return;
         clipSet = set;
@@ -227,9 +233,17 @@ public sealed class Animation : Component, IDeferredPose
         result = null;
         scratch = null;
         rig = null;
+        if (deferred != DeferredPose.None)
+        {
+            deferred.Clear();
+            system.KeepDeferredPose(deferred);
+            deferred = DeferredPose.None;
+            deferredCount = 0;
+        }
         if (clipSet == null) return;
-        system.KeepStates(clipSet, states, byName!);
-        playing.Clear();
+        if (playing.Count > 0) playing.Clear();
+        system.KeepStates(clipSet, states, byName!, playing);
+        playing = NoStates;
         recent.Forget();
         states = NoStates;
         byName = null;
@@ -263,6 +277,7 @@ public sealed class Animation : Component, IDeferredPose
         }
         // A clip replaced by one of the same name no longer belongs to this component.
         if (s.Index >= states.Count || states[s.Index] != s) return;
+        if (playing == NoStates) playing = new List<AnimationState>(PlayingRoom);
         int at = playing.Count;
         while (at > 0 && playing[at - 1].Index > s.Index) at--;
         playing.Insert(at, s);
@@ -428,15 +443,15 @@ public sealed class Animation : Component, IDeferredPose
         {
             var s = playing[i];
             if (s.Clip.Pose == null || s.Weight <= 0f) continue;
-            if (count == deferredClips.Length)
+            var d = deferred;
+            if (count == d.Clips.Length)
             {
-                Array.Resize(ref deferredClips, count * 2);
-                Array.Resize(ref deferredTimes, count * 2);
-                Array.Resize(ref deferredWeights, count * 2);
+                if (d == DeferredPose.None) deferred = d = new DeferredPose();
+                else d.Grow();
             }
-            deferredClips[count] = s.Clip.Pose;
-            deferredTimes[count] = s.SampleTime;
-            deferredWeights[count] = s.Weight;
+            d.Clips[count] = s.Clip.Pose;
+            d.Times[count] = s.SampleTime;
+            d.Weights[count] = s.Weight;
             count++;
         }
         if (count == 0) return false;
@@ -475,18 +490,19 @@ public sealed class Animation : Component, IDeferredPose
     private void WritePose()
     {
         float total = 0f;
+        var d = deferred;
         for (int i = 0; i < deferredCount; i++)
         {
-            float w = deferredWeights[i];
+            float w = d.Weights[i];
             if (total <= 0f)
             {
                 result!.Reset();
-                deferredClips[i](deferredTimes[i], result);
+                d.Clips[i](d.Times[i], result);
             }
             else
             {
                 scratch!.Reset();
-                deferredClips[i](deferredTimes[i], scratch);
+                d.Clips[i](d.Times[i], scratch);
                 result!.Accumulate(scratch, w, total);
             }
             total += w;

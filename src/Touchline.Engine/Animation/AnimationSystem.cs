@@ -9,7 +9,7 @@ public sealed class AnimationSystem
     private readonly List<Animation> animations = new();
     private readonly List<Animator> animators = new();
     private readonly List<Animation> setHolders = new();
-    private readonly List<(IReadOnlyList<AnimationClip> Set, List<AnimationState> States, Dictionary<string, AnimationState> ByName)> spareStates = new();
+    private readonly List<(IReadOnlyList<AnimationClip> Set, List<AnimationState> States, Dictionary<string, AnimationState> ByName, List<AnimationState> Playing)> spareStates = new();
 
     /// <summary>Clip states kept from components that went, at most this many sets (a match's squads and a few more).</summary>
     internal const int MaxSpareStateSets = 32;
@@ -18,6 +18,8 @@ public sealed class AnimationSystem
     internal const int MaxSparePoses = 64;
 
     private readonly List<Pose> sparePoses = new();
+    private readonly List<DeferredPose> spareDeferred = new();
+    private readonly List<(AnimatorController Controller, Dictionary<string, Animator.ParameterSlot> Table, Animator.ParameterSlot[] Slots)> spareParameters = new();
 
     internal AnimationSystem(Core.GameHost host) => Host = host;
 
@@ -67,6 +69,43 @@ public sealed class AnimationSystem
         return new Pose(rig);
     }
 
+    /// <summary>Keeps a destroyed animator's parameter table (only the controller's own parameters in it).</summary>
+    internal void KeepParameters(AnimatorController controller, Dictionary<string, Animator.ParameterSlot> table, Animator.ParameterSlot[] slots)
+    {
+        if (spareParameters.Count < MaxSpareStateSets) spareParameters.Add((controller, table, slots));
+    }
+
+    /// <summary>A kept parameter table of <paramref name="controller"/>; false when none is kept.</summary>
+    internal bool TakeParameters(AnimatorController controller, out Dictionary<string, Animator.ParameterSlot> table, out Animator.ParameterSlot[] slots)
+    {
+        for (int i = spareParameters.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(spareParameters[i].Controller, controller)) continue;
+            (_, table, slots) = spareParameters[i];
+            spareParameters[i] = spareParameters[^1];
+            spareParameters.RemoveAt(spareParameters.Count - 1);
+            return true;
+        }
+        table = null!;
+        slots = null!;
+        return false;
+    }
+
+    internal void KeepDeferredPose(DeferredPose lists)
+    {
+        if (spareDeferred.Count < MaxSparePoses) spareDeferred.Add(lists);
+    }
+
+    /// <summary>The pose lists a destroyed clip player left, or new ones.</summary>
+    internal DeferredPose TakeDeferredPose()
+    {
+        ReclaimFromDestroyed();
+        if (spareDeferred.Count == 0) return new DeferredPose();
+        var lists = spareDeferred[^1];
+        spareDeferred.RemoveAt(spareDeferred.Count - 1);
+        return lists;
+    }
+
     private void ReclaimFromDestroyed()
     {
         for (int i = setHolders.Count - 1; i >= 0; i--)
@@ -78,19 +117,19 @@ public sealed class AnimationSystem
         }
     }
 
-    internal void KeepStates(IReadOnlyList<AnimationClip> set, List<AnimationState> states, Dictionary<string, AnimationState> byName)
+    internal void KeepStates(IReadOnlyList<AnimationClip> set, List<AnimationState> states, Dictionary<string, AnimationState> byName, List<AnimationState> playing)
     {
-        if (spareStates.Count < MaxSpareStateSets) spareStates.Add((set, states, byName));
+        if (spareStates.Count < MaxSpareStateSets) spareStates.Add((set, states, byName, playing));
     }
 
     /// <summary>Hands kept states of <paramref name="set"/> to <paramref name="owner"/>, each as new; false when none are kept.</summary>
-    internal bool TakeStates(IReadOnlyList<AnimationClip> set, Animation owner, out List<AnimationState> states, out Dictionary<string, AnimationState> byName)
+    internal bool TakeStates(IReadOnlyList<AnimationClip> set, Animation owner, out List<AnimationState> states, out Dictionary<string, AnimationState> byName, out List<AnimationState> playing)
     {
         ReclaimFromDestroyed();
         for (int i = spareStates.Count - 1; i >= 0; i--)
         {
             if (!ReferenceEquals(spareStates[i].Set, set)) continue;
-            (_, states, byName) = spareStates[i];
+            (_, states, byName, playing) = spareStates[i];
             spareStates[i] = spareStates[^1];
             spareStates.RemoveAt(spareStates.Count - 1);
             for (int j = 0; j < states.Count; j++) states[j].ResetFor(owner);
@@ -98,6 +137,7 @@ public sealed class AnimationSystem
         }
         states = null!;
         byName = null!;
+        playing = null!;
         return false;
     }
 

@@ -6,7 +6,11 @@ namespace Touchline.Engine.Animation;
 public sealed partial class Animator
 {
     private readonly Dictionary<string, List<(Component Owner, Action Call)>> eventTargets = new(StringComparer.Ordinal);
-    private readonly HashSet<string> unheardEvents = new(StringComparer.Ordinal);
+    // Made with the first event nobody hears.
+    private HashSet<string>? unheardEvents;
+
+    // PERF: which method of a component type receives an event of a name, looked up once per process.
+    private static readonly Dictionary<Type, Dictionary<string, MethodInfo?>> Receivers = new();
 
     /// <summary>Calls <paramref name="handler"/> (owned by <paramref name="owner"/>) when a state event of this name fires.</summary>
     public void AddEventHandler(string eventName, Component owner, Action handler) => Targets(eventName).Add((owner, handler));
@@ -40,7 +44,7 @@ public sealed partial class Animator
     private void Dispatch(string eventName)
     {
         var targets = Targets(eventName);
-        if (targets.Count == 0 && unheardEvents.Add(eventName))
+        if (targets.Count == 0 && (unheardEvents ??= new HashSet<string>(StringComparer.Ordinal)).Add(eventName))
             Host.Log.Warn($"Animation event '{eventName}' on '{SceneObject.Path}' has no receiver.");
         for (int i = 0; i < targets.Count; i++)
         {
@@ -59,10 +63,23 @@ public sealed partial class Animator
         var comps = SceneObject.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            var m = comps[i].GetType().GetMethod(eventName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            if (m != null && m.ReturnType == typeof(void)) list.Add((comps[i], (Action)Delegate.CreateDelegate(typeof(Action), comps[i], m)));
+            var m = Receiver(comps[i].GetType(), eventName);
+            if (m != null) list.Add((comps[i], (Action)Delegate.CreateDelegate(typeof(Action), comps[i], m)));
         }
         eventTargets[eventName] = list;
         return list;
+    }
+
+    private static MethodInfo? Receiver(Type type, string eventName)
+    {
+        lock (Receivers)
+        {
+            if (!Receivers.TryGetValue(type, out var byName)) Receivers[type] = byName = new Dictionary<string, MethodInfo?>(StringComparer.Ordinal);
+            if (byName.TryGetValue(eventName, out var m)) return m;
+            m = type.GetMethod(eventName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (m != null && m.ReturnType != typeof(void)) m = null;
+            byName[eventName] = m;
+            return m;
+        }
     }
 }

@@ -10,10 +10,10 @@ public sealed partial class Animator
     public void SetTrigger(string name) => Slot(name, AnimatorParameterType.Trigger).Value = 1f;
     public void ResetTrigger(string name) => Slot(name, AnimatorParameterType.Trigger).Value = 0f;
 
-    public float GetFloat(string name) => parameters.TryGetValue(name, out var p) ? p.Value : 0f;
-    public int GetInt(string name) => parameters.TryGetValue(name, out var p) ? (int)p.Value : 0;
+    public float GetFloat(string name) => parameters != null && parameters.TryGetValue(name, out var p) ? p.Value : 0f;
+    public int GetInt(string name) => parameters != null && parameters.TryGetValue(name, out var p) ? (int)p.Value : 0;
     public int GetInteger(string name) => GetInt(name);
-    public bool GetBool(string name) => parameters.TryGetValue(name, out var p) && p.Value != 0f;
+    public bool GetBool(string name) => parameters != null && parameters.TryGetValue(name, out var p) && p.Value != 0f;
 
     /// <summary>Parameter by its index in the current controller (pose functions use it to avoid name lookups).</summary>
     public float GetFloat(int parameterIndex) => (uint)parameterIndex < (uint)slots.Length ? slots[parameterIndex].Value : 0f;
@@ -22,8 +22,9 @@ public sealed partial class Animator
 
     private ParameterSlot Slot(string name, AnimatorParameterType type)
     {
+        parameters ??= new Dictionary<string, ParameterSlot>(StringComparer.Ordinal);
         if (parameters.TryGetValue(name, out var p)) return p;
-        if (warned.Add("param:" + name))
+        if (Warn("param:" + name))
             Host.Log.Warn($"Animator on '{SceneObject.Path}': parameter '{name}' is not in controller '{controller?.Name ?? "(none)"}'.");
         p = new ParameterSlot(type);
         parameters[name] = p;
@@ -39,6 +40,15 @@ public sealed partial class Animator
         }
         foreach (var problem in controller.Resolve()) Host.Log.Error($"Animator controller '{controller.Name}': {problem}.");
         var ps = controller.Parameters;
+        if (parameters == null && Host.Animation.TakeParameters(controller, out var kept, out var keptSlots))
+        {
+            // Another animator's table of this controller, each value back to its default.
+            parameters = kept;
+            slots = keptSlots;
+            for (int i = 0; i < ps.Count; i++) slots[i].Value = ps[i].DefaultValue;
+            return;
+        }
+        parameters ??= new Dictionary<string, ParameterSlot>(ps.Count, StringComparer.Ordinal);
         slots = new ParameterSlot[ps.Count];
         for (int i = 0; i < ps.Count; i++)
         {
@@ -72,7 +82,7 @@ public sealed partial class Animator
         }
     }
 
-    private sealed class ParameterSlot(AnimatorParameterType type)
+    internal sealed class ParameterSlot(AnimatorParameterType type)
     {
         public AnimatorParameterType Type { get; } = type;
         public float Value { get; set; }

@@ -11,9 +11,13 @@ namespace Touchline.Engine.Animation;
 /// </summary>
 public sealed partial class Animator : Component
 {
-    private readonly Dictionary<string, ParameterSlot> parameters = new(StringComparer.Ordinal);
-    private readonly HashSet<string> warned = new(StringComparer.Ordinal);
-    private readonly Transform?[] bones = new Transform?[Enum.GetValues<BodyBone>().Length];
+    private static readonly int BoneCount = Enum.GetValues<BodyBone>().Length;
+
+    // Made when the controller is bound (or taken from an animator that went with the same controller).
+    private Dictionary<string, ParameterSlot>? parameters;
+    // Made with the first warning.
+    private HashSet<string>? warned;
+    private readonly Transform?[] bones = new Transform?[BoneCount];
     private readonly Vector3[] goalPositions = new Vector3[4];
     private readonly float[] goalWeights = new float[4];
     private ParameterSlot[] slots = [];
@@ -139,7 +143,7 @@ public sealed partial class Animator : Component
     private int FindState(string stateName)
     {
         int s = controller?.StateIndex(stateName) ?? -1;
-        if (s < 0 && warned.Add("state:" + stateName))
+        if (s < 0 && Warn("state:" + stateName))
             Host.Log.Warn($"Animator on '{SceneObject.Path}' has no state '{stateName}' in controller '{controller?.Name ?? "(none)"}'.");
         return s;
     }
@@ -176,7 +180,14 @@ public sealed partial class Animator : Component
         if (scratch != null) Host.Animation.KeepPose(scratch);
         result = null;
         scratch = null;
+        // And its parameter table, for the next animator of the same controller.
+        if (controller != null && parameters != null && parameters.Count == slots.Length) Host.Animation.KeepParameters(controller, parameters, slots);
+        parameters = null;
+        slots = [];
     }
+
+    /// <summary>True the first time a warning of this key comes up.</summary>
+    private bool Warn(string key) => (warned ??= new HashSet<string>(StringComparer.Ordinal)).Add(key);
 
     // ---- Animation step ----
 

@@ -10,6 +10,8 @@ public sealed class AnimatorController
     private readonly List<AnimatorState> states = new();
     private readonly List<AnimatorTransition> transitions = new();
     private bool resolved;
+    // What a resolved controller reports: never added to.
+    private static readonly List<string> NoProblems = new(0);
 
     public AnimatorController(string name) => Name = name;
 
@@ -65,8 +67,8 @@ public sealed class AnimatorController
     /// <summary>Turns names into indices once; returns the problems found (unknown states or parameters).</summary>
     internal List<string> Resolve()
     {
+        if (resolved) return NoProblems;
         var problems = new List<string>();
-        if (resolved) return problems;
         foreach (var t in transitions)
         {
             t.Resolve(this);

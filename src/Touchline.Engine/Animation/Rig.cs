@@ -9,15 +9,12 @@ namespace Touchline.Engine.Animation;
 /// </summary>
 public sealed class Rig
 {
-    private readonly bool[] changed;
-
     private readonly Vector3[] bindPositions;
     private readonly Quaternion[] bindRotations;
 
     public Rig(Transform[] bones)
     {
         Bones = bones;
-        changed = new bool[bones.Length];
         // Figures built alike share one copy of their rest pose: nothing writes it once taken.
         var last = lastRest;
         if (last != null && SameRest(bones, last.Positions, last.Rotations))
@@ -69,7 +66,8 @@ public sealed class Rig
     /// <summary>Writes a pose to the bones, then marks the moved bones once for the whole pose.</summary>
     public void Apply(Pose pose)
     {
-        var moved = changed;
+        // A figure has a few dozen bones at most: the flags live on the stack, so a rig owns no array for them.
+        Span<bool> moved = Bones.Length <= 128 ? stackalloc bool[Bones.Length] : new bool[Bones.Length];
         bool any = false;
         for (int i = 0; i < Bones.Length; i++)
         {

@@ -20,17 +20,81 @@ public sealed class FigureRenderer : Renderer
     private static readonly Material DefaultHair = new("Hair", "Diffuse", new Color(0.2f, 0.13f, 0.07f));
     private static readonly Material DefaultSocks = new("Socks", "Diffuse", new Color(0.95f, 0.95f, 0.95f));
 
+    private static readonly Color KitColour = new(0.85f, 0.1f, 0.1f);
+    private static readonly Color SkinColour = new(0.87f, 0.67f, 0.52f);
+    private static readonly Color ShortsColour = new(0.95f, 0.95f, 0.95f);
+
+    /// <summary>Sets of a figure's own materials kept from figures that went, at most this many (a match's squads and a few more).</summary>
+    internal const int MaxSpareSets = 32;
+
+    // PERF: the own kit, skin and shorts (and list) of a figure handed on (HandOnWhenGone) go to the next figure
+    // made on this thread once the figure is destroyed, made new again, so a scene built again makes none. Per
+    // thread: hosts on other threads keep their own.
+    [ThreadStatic] private static Stack<MadeSet>? spareSets;
+
+    // The host that was last handed a figure on this thread: a figure made next looks there for gone ones first
+    // (a scene builds all its figures before any comes alive, so nothing else would look in time).
+    [ThreadStatic] private static RenderWorld? handingOn;
+
+    // The list and the three materials this figure made (or took over), whatever later went into the slots.
+    private readonly MadeSet made;
+
     public FigureRenderer()
     {
-        SharedMaterials =
-        [
-            new Material("Kit", "Diffuse", new Color(0.85f, 0.1f, 0.1f)),
-            new Material("Skin", "Diffuse", new Color(0.87f, 0.67f, 0.52f)),
-            new Material("Shorts", "Diffuse", new Color(0.95f, 0.95f, 0.95f)),
-            DefaultBoots,
-            DefaultHair,
-            DefaultSocks,
-        ];
+        handingOn?.ReclaimGoneFigures();
+        var spares = spareSets;
+        if (spares != null && spares.TryPop(out var set))
+        {
+            set.Spare = false;
+            set.Kit.Renew("Kit", "Diffuse", KitColour);
+            set.Skin.Renew("Skin", "Diffuse", SkinColour);
+            set.Shorts.Renew("Shorts", "Diffuse", ShortsColour);
+        }
+        else
+        {
+            set = new MadeSet(new Material("Kit", "Diffuse", KitColour), new Material("Skin", "Diffuse", SkinColour),
+                new Material("Shorts", "Diffuse", ShortsColour), new Material[(int)FigureSlot.Socks + 1]);
+        }
+        var list = set.List;
+        list[(int)FigureSlot.Kit] = set.Kit;
+        list[(int)FigureSlot.Skin] = set.Skin;
+        list[(int)FigureSlot.Shorts] = set.Shorts;
+        list[(int)FigureSlot.Boots] = DefaultBoots;
+        list[(int)FigureSlot.Hair] = DefaultHair;
+        list[(int)FigureSlot.Socks] = DefaultSocks;
+        SharedMaterials = list;
+        made = set;
+    }
+
+    /// <summary>
+    /// Once this figure is destroyed (whether or not it ever came alive), its own materials and list serve a figure
+    /// made later on this thread. Nothing may keep this figure's
+    /// materials beyond its scene.
+    /// </summary>
+    public void HandOnWhenGone()
+    {
+        handingOn = Host.Rendering;
+        handingOn.HoldFigure(this);
+    }
+
+    /// <summary>This destroyed figure's own materials and list, for the next figure made on this thread.</summary>
+    internal void GiveBackMaterials()
+    {
+        var spares = spareSets ??= new Stack<MadeSet>();
+        if (made.Spare || spares.Count >= MaxSpareSets) return;
+        made.Spare = true;
+        spares.Push(made);
+    }
+
+    private sealed class MadeSet(Material kit, Material skin, Material shorts, Material[] list)
+    {
+        public readonly Material Kit = kit;
+        public readonly Material Skin = skin;
+        public readonly Material Shorts = shorts;
+        public readonly Material[] List = list;
+
+        /// <summary>Waiting for the next figure.</summary>
+        public bool Spare;
     }
 
     public IReadOnlyList<FigureSegment> Segments => segments;

@@ -5,7 +5,8 @@ namespace Touchline.Engine.Rendering;
 /// <summary>
 /// A material: a shader by name ("Diffuse", "Transparent/Diffuse", "Mobile/Diffuse", "Specular", …), colour and
 /// float properties by name ("_Color", "_TintColor", "_SpecColor", "_UnlitColor"), and a main texture with an
-/// offset. Renderers share a material until code asks for its own copy.
+/// offset. Renderers share a material until code asks for its own copy. A frozen material (one shared by every
+/// build of a scene) refuses every change: a renderer that wants to tint it asks for its own copy.
 /// </summary>
 public sealed class Material
 {
@@ -16,19 +17,67 @@ public sealed class Material
     // per material.
     private Core.Color mainColor;
     private OtherProperties? others;
+    private string name;
+    private string shader;
+    private Texture2D? mainTexture;
+    private Vector2 mainTextureOffset;
+    private Vector2 mainTextureScale = Vector2.One;
+    private Material[]? alone;
 
     public Material(string name, string shader = "Diffuse", Core.Color? color = null)
     {
-        Name = name;
-        Shader = shader;
+        this.name = name;
+        this.shader = shader;
         mainColor = color ?? Core.Color.White;
     }
 
-    public string Name { get; set; }
-    public string Shader { get; set; }
-    public Texture2D? MainTexture { get; set; }
-    public Vector2 MainTextureOffset { get; set; }
-    public Vector2 MainTextureScale { get; set; } = Vector2.One;
+    public string Name
+    {
+        get => name;
+        set => name = Changing(value);
+    }
+
+    public string Shader
+    {
+        get => shader;
+        set => shader = Changing(value);
+    }
+
+    public Texture2D? MainTexture
+    {
+        get => mainTexture;
+        set => mainTexture = Changing(value);
+    }
+
+    public Vector2 MainTextureOffset
+    {
+        get => mainTextureOffset;
+        set => mainTextureOffset = Changing(value);
+    }
+
+    public Vector2 MainTextureScale
+    {
+        get => mainTextureScale;
+        set => mainTextureScale = Changing(value);
+    }
+
+    /// <summary>True once <see cref="Freeze"/> made it read-only.</summary>
+    public bool IsFrozen { get; private set; }
+
+    /// <summary>Makes the material read-only for good, so it can be shared where nothing may tint it.</summary>
+    public Material Freeze()
+    {
+        IsFrozen = true;
+        return this;
+    }
+
+    /// <summary>
+    /// The one-material list of this material alone, made once: every renderer drawn with just this material
+    /// shares it (nothing writes into a renderer's list; a renderer's own copies are a list of its own).
+    /// </summary>
+    internal Material[] Alone => alone ??= [this];
+
+    internal bool IsAlone(Material[] list) => ReferenceEquals(alone, list);
 
     /// <summary>Grows on every change, so cached draw state can be refreshed only when needed.</summary>
     public int Version { get; private set; }
@@ -41,7 +90,7 @@ public sealed class Material
         get => mainColor;
         set
         {
-            mainColor = value;
+            mainColor = Changing(value);
             Version++;
         }
     }
@@ -57,6 +106,7 @@ public sealed class Material
 
     public void SetColor(string property, Core.Color value)
     {
+        Changing(value);
         if (property == MainColor) mainColor = value;
         else (others ??= new OtherProperties()).Colors.Set(property, value);
         Version++;
@@ -72,14 +122,29 @@ public sealed class Material
 
     public void SetFloat(string property, float value)
     {
+        Changing(value);
         (others ??= new OtherProperties()).Floats.Set(property, value);
+        Version++;
+    }
+
+    /// <summary>Back to what <c>new Material(name, shader, color)</c> makes, for a figure that takes over another's material.</summary>
+    internal void Renew(string name, string shader, Core.Color color)
+    {
+        this.name = name;
+        this.shader = shader;
+        mainColor = color;
+        mainTexture = null;
+        mainTextureOffset = Vector2.Zero;
+        mainTextureScale = Vector2.One;
+        others = null;
+        // Drawing caches keyed on the version see a changed material.
         Version++;
     }
 
     /// <summary>A copy with the same shader, properties and texture, for one renderer's own changes.</summary>
     public Material Clone(string? name = null)
     {
-        return new Material(name ?? Name + " (Instance)", Shader, mainColor)
+        return new Material(name ?? Name + " (Instance)", shader, mainColor)
         {
             MainTexture = MainTexture,
             MainTextureOffset = MainTextureOffset,
@@ -87,6 +152,10 @@ public sealed class Material
             others = others == null ? null : new OtherProperties { Colors = others.Colors.Copy(), Floats = others.Floats.Copy() },
         };
     }
+
+    private T Changing<T>(T value) => IsFrozen
+        ? throw new InvalidOperationException($"Material '{name}' is shared read-only; ask the renderer for its own copy to change it.")
+        : value;
 
     public override string ToString() => $"{Name} ({Shader})";
 

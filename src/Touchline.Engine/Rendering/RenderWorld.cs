@@ -9,6 +9,7 @@ public sealed class RenderWorld
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();
     private readonly List<Renderer> renderers = new();
+    private readonly List<FigureRenderer> heldFigures = new();
 
     internal RenderWorld(Core.GameHost host) => Host = host;
 
@@ -17,6 +18,26 @@ public sealed class RenderWorld
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<Light> Lights => lights;
     public IReadOnlyList<Renderer> Renderers => renderers;
+
+    /// <summary>The held figures that are gone give their materials back.</summary>
+    internal void ReclaimGoneFigures()
+    {
+        for (int i = heldFigures.Count - 1; i >= 0; i--)
+        {
+            var held = heldFigures[i];
+            if (!held.IsDestroyed) continue;
+            held.GiveBackMaterials();
+            heldFigures[i] = heldFigures[^1];
+            heldFigures.RemoveAt(heldFigures.Count - 1);
+        }
+    }
+
+    /// <summary>Keeps an eye on <paramref name="figure"/> until it is gone.</summary>
+    internal void HoldFigure(FigureRenderer figure)
+    {
+        // A component object renewed for a scene built again may be held already.
+        if (!heldFigures.Contains(figure)) heldFigures.Add(figure);
+    }
 
     /// <summary>
     /// True while the frames are drawn (a window shows them). Work that only changes the picture (a head turned

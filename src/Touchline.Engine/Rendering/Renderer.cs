@@ -31,7 +31,9 @@ public abstract class Renderer : Component
         set
         {
             if (value == null) { SharedMaterials = NoMaterials; return; }
-            if (materials.Length == 0) materials = [value];
+            // PERF: a renderer of one material shares that material's one-entry list instead of making its own.
+            if (!ownsMaterials && (materials.Length == 0 || materials[0].IsAlone(materials))) materials = value.Alone;
+            else if (materials.Length == 0) materials = [value];
             else materials[0] = value;
         }
     }

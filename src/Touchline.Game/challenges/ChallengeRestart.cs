@@ -106,7 +106,7 @@ public sealed class ChallengeRestart : Component, ISceneStats
     protected override void OnDestroy()
     {
         if (onFinish != null) GoalDetermine.EventFinishShoot -= onFinish;
-        if (onShoot != null) Shoot.EventShoot = (Shoot.EventShoot - onShoot)!;
+        if (onShoot != null) Shoot.EventShoot -= onShoot;
     }
 
     public void OpenTouch()

@@ -62,7 +62,7 @@ public sealed class CameraManager : Component
 
     protected override void OnDestroy()
     {
-        if (onShoot != null) Shoot.EventShoot = (Shoot.EventShoot - onShoot)!;
+        if (onShoot != null) Shoot.EventShoot -= onShoot;
         if (share == this) share = null;
     }
 

@@ -15,13 +15,13 @@ public sealed partial class GoalDetermine : Component
 
     public static GoalDetermine? share;
 
-    /// <summary>The shot's decision; null when nobody listens.</summary>
-    public static GoalEvent? EventFinishShoot;
+    /// <summary>The shot's decision.</summary>
+    public static GoalSignal EventFinishShoot = new();
 
     static GoalDetermine() => GameStatics.Register(static () =>
     {
         share = null;
-        EventFinishShoot = null;
+        EventFinishShoot.Clear();
     });
 
     public int totalGoals;
@@ -58,7 +58,7 @@ public sealed partial class GoalDetermine : Component
 
     protected override void OnDestroy()
     {
-        if (onShoot != null) Shoot.EventShoot = (Shoot.EventShoot - onShoot)!;
+        if (onShoot != null) Shoot.EventShoot -= onShoot;
         if (share == this) share = null;
     }
 
@@ -124,7 +124,7 @@ public sealed partial class GoalDetermine : Component
                 iconAt = _posCur;
             }
             setGoalSuccesIcon(zone, iconAt);
-            EventFinishShoot?.Invoke(true, zone);
+            EventFinishShoot.Invoke(true, zone);
             return;
         }
 
@@ -169,6 +169,6 @@ public sealed partial class GoalDetermine : Component
     private void Miss()
     {
         _goalCheck = false;
-        EventFinishShoot?.Invoke(false, Area.None);
+        EventFinishShoot.Invoke(false, Area.None);
     }
 }

@@ -142,7 +142,7 @@ public sealed partial class GoalKeeper
     {
         if (!collision.SceneObject.CompareTag(Tags.Ball)) return;
         _isTouchedTheBall = 0;
-        if (!_isShootEnd) EventBallHitGK();
+        if (!_isShootEnd) EventBallHitGK.Invoke();
     }
 
     protected override void OnTriggerEnter(Collider other)

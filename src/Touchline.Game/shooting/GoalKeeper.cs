@@ -18,12 +18,12 @@ public sealed partial class GoalKeeper : Component
     public static GoalKeeper? share;
 
     /// <summary>The ball touched the keeper before the shot was decided.</summary>
-    public static Action EventBallHitGK = static () => { };
+    public static ShotSignal EventBallHitGK = new();
 
     static GoalKeeper() => GameStatics.Register(static () =>
     {
         share = null;
-        EventBallHitGK = static () => { };
+        EventBallHitGK.Clear();
     });
 
     public Transform? _ball;
@@ -94,7 +94,7 @@ public sealed partial class GoalKeeper : Component
 
     protected override void OnDestroy()
     {
-        if (onShoot != null) Shoot.EventShoot = (Shoot.EventShoot - onShoot)!;
+        if (onShoot != null) Shoot.EventShoot -= onShoot;
         if (onFinish != null) GoalDetermine.EventFinishShoot -= onFinish;
         if (share == this) share = null;
     }

@@ -81,7 +81,7 @@ public sealed class GoalKeeperHorizontalFly : Component
 
     protected override void OnDestroy()
     {
-        if (onShoot != null) Shoot.EventShoot = (Shoot.EventShoot - onShoot)!;
+        if (onShoot != null) Shoot.EventShoot -= onShoot;
         if (onFinish != null) GoalDetermine.EventFinishShoot -= onFinish;
         if (share == this) share = null;
     }

@@ -22,7 +22,7 @@ public partial class Shoot : Component
     /// <summary>The ball is in play and touches are processed.</summary>
     public static bool _isShooting;
 
-    public static Action EventShoot = static () => { };
+    public static ShotSignal EventShoot = new();
     public static Action<float> EventChangeSpeedZ = static _ => { };
     public static Action<float> EventChangeBallZ = static _ => { };
     public static Action<float> EventChangeBallX = static _ => { };
@@ -36,7 +36,7 @@ public partial class Shoot : Component
     {
         share = null;
         _isShooting = false;
-        EventShoot = static () => { };
+        EventShoot.Clear();
         EventChangeSpeedZ = static _ => { };
         EventChangeBallZ = static _ => { };
         EventChangeBallX = static _ => { };
@@ -269,7 +269,7 @@ public partial class Shoot : Component
     {
         if (!_isShoot || _isKicked) return;
         _isKicked = true;
-        EventShoot();
+        EventShoot.Invoke();
     }
 
     private void Aftertouch(Vector3 step)

@@ -100,7 +100,7 @@ public sealed class ShootAI : Shoot
 
     public void shoot(Direction shootDirection, float curveLevel, float difficulty)
     {
-        EventShoot();
+        EventShoot.Invoke();
         _isShootByAI = true;
         _ballPath.Clear();
         _ballPath = createPath(shootDirection, curveLevel, difficulty, Transform.Position);

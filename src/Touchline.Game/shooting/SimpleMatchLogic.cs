@@ -116,8 +116,8 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
     protected override void OnDestroy()
     {
         if (onFinish != null) GoalDetermine.EventFinishShoot -= onFinish;
-        if (onShoot != null) Shoot.EventShoot = (Shoot.EventShoot - onShoot)!;
-        if (onKeeperHit != null) GoalKeeper.EventBallHitGK = (GoalKeeper.EventBallHitGK - onKeeperHit)!;
+        if (onShoot != null) Shoot.EventShoot -= onShoot;
+        if (onKeeperHit != null) GoalKeeper.EventBallHitGK -= onKeeperHit;
         Host.Tasks.Cancel(this);
     }
 

@@ -16,7 +16,7 @@ public sealed class SimpleSoundLogic : Component
 
     protected override void OnDestroy()
     {
-        if (onKeeperHit != null) GoalKeeper.EventBallHitGK = (GoalKeeper.EventBallHitGK - onKeeperHit)!;
+        if (onKeeperHit != null) GoalKeeper.EventBallHitGK -= onKeeperHit;
         if (onFinish != null) GoalDetermine.EventFinishShoot -= onFinish;
     }
 

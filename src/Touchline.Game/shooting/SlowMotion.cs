@@ -45,7 +45,7 @@ public sealed class SlowMotion : Component
 
     protected override void OnDestroy()
     {
-        if (onShoot != null) Shoot.EventShoot = (Shoot.EventShoot - onShoot)!;
+        if (onShoot != null) Shoot.EventShoot -= onShoot;
         if (share == this) share = null;
     }
 

@@ -47,10 +47,17 @@ public sealed class Wall : Component
     // PERF: the players' colliders get their engine shapes now, so a wall that stands up in play makes nothing.
     protected override void OnStart()
     {
-        var colliders = new List<Collider>();
-        foreach (var p in _bodiesEditor) p.GetComponentsInChildren(colliders, includeInactive: true);
-        foreach (var c in colliders) Host.Physics.PrepareCollider(c);
+        var colliders = preparing ??= new List<Collider>();
+        try
+        {
+            foreach (var p in _bodiesEditor) p.GetComponentsInChildren(colliders, includeInactive: true);
+            foreach (var c in colliders) Host.Physics.PrepareCollider(c);
+        }
+        finally { colliders.Clear(); }
     }
+
+    // The players' colliders while they are prepared: one list for the thread, kept for the wall of the next build.
+    [ThreadStatic] private static List<Collider>? preparing;
 
     protected override void OnDestroy()
     {

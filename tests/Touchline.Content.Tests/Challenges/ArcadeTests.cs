@@ -22,7 +22,7 @@ public sealed class ArcadeTests
     public void Last_ball_shows_the_result_at_once_on_a_miss_and_a_second_later_on_a_goal(bool goal, string ballsText, bool shownAtOnce)
     {
         var f = new ChallengeFixture("Arcade", _ => { }, balls: 1);
-        GoalDetermine.EventFinishShoot?.Invoke(goal, goal ? Area.Normal : Area.None);
+        GoalDetermine.EventFinishShoot.Invoke(goal, goal ? Area.Normal : Area.None);
 
         Assert.Equal(0, ArcadeModeScore.ballLeft);
         Assert.Equal(ballsText, f.BallsLeftText);
@@ -54,7 +54,7 @@ public sealed class ArcadeTests
     {
         var f = new ChallengeFixture("Arcade", _ => { }, balls: 4);
         ArcadeModeScore.Score = 130;
-        GoalDetermine.EventFinishShoot?.Invoke(true, Area.CornerLeft);
+        GoalDetermine.EventFinishShoot.Invoke(true, Area.CornerLeft);
 
         Assert.Equal("3", f.BallsLeftText);
         Assert.Equal("130", f.Host.Find(ChallengeScreen.HiScoreText)!.GetComponent<Text>()!.Value);

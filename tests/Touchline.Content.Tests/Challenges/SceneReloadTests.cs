@@ -118,8 +118,8 @@ public sealed class SceneReloadTests
         var targets = host.FindObjectsOfType<Targets>();
         return string.Join(' ',
             $"time={host.Time.TimeScale}",
-            $"finish={GoalDetermine.EventFinishShoot?.GetInvocationList().Length ?? 0}",
-            $"shoot={Shoot.EventShoot?.GetInvocationList().Length ?? 0}",
+            $"finish={GoalDetermine.EventFinishShoot.Count}",
+            $"shoot={Shoot.EventShoot.Count}",
             $"timed={host.TimedCalls.Count}",
             $"tasks={host.Tasks.Count}",
             $"routines={host.Routines.Count}",

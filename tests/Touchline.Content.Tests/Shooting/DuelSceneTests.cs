@@ -144,8 +144,8 @@ public sealed class DuelSceneTests
     {
         var host = AutoplayedDuel(3);
         host.StepFrames(400);
-        int listeners = GoalDetermine.EventFinishShoot!.GetInvocationList().Length;
-        int shootListeners = Shoot.EventShoot.GetInvocationList().Length;
+        int listeners = GoalDetermine.EventFinishShoot.Count;
+        int shootListeners = Shoot.EventShoot.Count;
         int taken = SimpleMatchLogic._count;
         Assert.True(taken > 0);
         host.Scenes.Reload();
@@ -154,7 +154,7 @@ public sealed class DuelSceneTests
         Assert.True(SimpleMatchLogic._count > taken);
         Assert.True(host.FindObjectOfType<SimpleMatchLogic>()!.shots > 0);
         // The old scene's components left on destruction: as many listeners as one scene has.
-        Assert.Equal(listeners, GoalDetermine.EventFinishShoot!.GetInvocationList().Length);
-        Assert.Equal(shootListeners, Shoot.EventShoot.GetInvocationList().Length);
+        Assert.Equal(listeners, GoalDetermine.EventFinishShoot.Count);
+        Assert.Equal(shootListeners, Shoot.EventShoot.Count);
     }
 }

@@ -136,6 +136,40 @@ public class AnimatorTests
         Assert.Equal(new Vector3(0f, 0.7f, 0f), bones[1].LocalPosition);
     }
 
+    /// <summary>
+    /// An animator built again with the same controller takes over the gone one's parameter table, every value back
+    /// to the controller's default: the last attempt's settings and a pending trigger do not carry over, and a name
+    /// set that the controller lacks is not taken over.
+    /// </summary>
+    [Fact]
+    public void An_animator_built_again_starts_from_the_controllers_defaults()
+    {
+        var controller = KeeperLike();
+        var host = new GameHost();
+        Animator animator = null!;
+        host.Scenes.Register("t", scene =>
+        {
+            animator = scene.CreateObject("keeper").AddComponent<Animator>();
+            animator.Controller = controller;
+        });
+        host.LoadSceneNow("t");
+        animator.SetFloat("height", 0.9f);
+        animator.SetTrigger("jump");
+        var first = animator;
+
+        host.Scenes.Load("t");
+        host.Step(0.02f);
+        Assert.NotSame(first, animator);
+        Assert.Equal((0.25f, false), (animator.GetFloat("height"), animator.GetBool("jump")));
+        host.StepFrames(5, 0.1f);
+        Assert.Equal("idle", animator.GetCurrentStateInfo().Name);
+
+        animator.SetFloat("undeclared", 3f);
+        host.Scenes.Load("t");
+        host.Step(0.02f);
+        Assert.Equal((0f, 0.25f), (animator.GetFloat("undeclared"), animator.GetFloat("height")));
+    }
+
     [Fact]
     public void Hand_reach_set_in_the_reach_callback_puts_the_hand_on_the_goal()
     {

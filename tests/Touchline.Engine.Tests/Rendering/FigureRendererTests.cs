@@ -36,4 +36,52 @@ public class FigureRendererTests
         Assert.Equal(new Vector3(10f, 0f, 1f), figures[1].Segments[1].WorldTo);
         Assert.Throws<ArgumentException>(() => figures[0].UseShape(shape, [figures[0].Transform]));
     }
+
+    /// <summary>
+    /// A figure built again once the last one is gone (shown or never shown) takes over its kit, skin and shorts,
+    /// each as new: what play did to them (a see-through wall, a worn texture, a tint) does not carry over.
+    /// </summary>
+    [Fact]
+    public void A_figure_built_again_takes_over_the_gone_ones_materials_as_new()
+    {
+        var host = new GameHost();
+        var figures = new List<FigureRenderer>();
+        host.Scenes.Register("t", scene =>
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                var root = scene.CreateObject("figure" + i);
+                var fig = root.AddComponent<FigureRenderer>();
+                fig.HandOnWhenGone();
+                figures.Add(fig);
+                if (i == 1) root.SetActive(false);
+            }
+        });
+        var fresh = new FigureRenderer().SharedMaterials.Take(3).Select(m => (m.Name, m.Shader, m.Color)).ToArray();
+        host.LoadSceneNow("t");
+        var before = figures.SelectMany(f => f.SharedMaterials.Take(3)).ToHashSet();
+        foreach (var f in figures)
+        {
+            for (int slot = 0; slot < 3; slot++)
+            {
+                var m = f.SharedMaterials[slot];
+                m.Color = Color.Red.WithAlpha(0.4f);
+                m.Shader = "Transparent/Diffuse";
+                m.MainTexture = new Texture2D("worn", 1, 1);
+                m.MainTextureOffset = Vector2.One;
+                m.SetColor("_UnlitColor", Color.Red);
+            }
+        }
+
+        figures.Clear();
+        host.LoadSceneNow("t");
+
+        var after = figures.SelectMany(f => f.SharedMaterials.Take(3)).ToList();
+        Assert.True(after.All(before.Contains));
+        foreach (var f in figures)
+        {
+            Assert.Equal(fresh, f.SharedMaterials.Take(3).Select(m => (m.Name, m.Shader, m.Color)));
+            Assert.All(f.SharedMaterials.Take(3), m => Assert.Equal((null, Vector2.Zero, Vector2.One, false), (m.MainTexture, m.MainTextureOffset, m.MainTextureScale, m.HasColor("_UnlitColor"))));
+        }
+    }
 }

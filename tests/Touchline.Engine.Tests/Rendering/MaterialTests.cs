@@ -30,4 +30,46 @@ public class MaterialTests
         Assert.Equal((Color.Black, Color.White, Color.Green, 1f), (copy.Color, copy.GetColor("_TintColor"), copy.GetColor("_SpecColor"), copy.GetFloat("_Shininess")));
         Assert.Equal((Color.Yellow, 0.5f, false), (m.GetColor("_TintColor"), m.GetFloat("_Shininess"), m.HasColor("_UnlitColor")));
     }
+
+    /// <summary>
+    /// A frozen material refuses every change, so a material shared by every build cannot be tinted by one scene's
+    /// play; its copy changes freely. Renderers of that one material share its one-entry list, and a renderer that
+    /// asks for its own material gets a copy in a list of its own, leaving the others drawn as before.
+    /// </summary>
+    [Fact]
+    public void A_frozen_material_refuses_changes_and_renderers_sharing_it_take_their_own_copies()
+    {
+        var shared = new Material("Lines", "Diffuse", Color.White).Freeze();
+        Action<Material>[] changes =
+        [
+            m => m.Color = Color.Red, m => m.SetColor("_TintColor", Color.Red), m => m.SetFloat("_Cutoff", 1f),
+            m => m.Shader = "Transparent/Diffuse", m => m.Name = "x", m => m.MainTexture = new Texture2D("t", 1, 1),
+            m => m.MainTextureOffset = Vector2.One, m => m.MainTextureScale = Vector2.Zero,
+        ];
+        foreach (var change in changes) Assert.Throws<InvalidOperationException>(() => change(shared));
+        Assert.Equal((Color.White, "Diffuse", "Lines", 0), (shared.Color, shared.Shader, shared.Name, shared.Version));
+        var copy = shared.Clone();
+        copy.Color = Color.Red;
+        Assert.False(copy.IsFrozen);
+
+        var host = new GameHost();
+        var views = new List<MeshRenderer>();
+        host.Scenes.Register("t", scene =>
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                var r = scene.CreateObject("line" + i).AddComponent<MeshRenderer>();
+                r.SharedMaterial = shared;
+                views.Add(r);
+            }
+        });
+        host.LoadSceneNow("t");
+        Assert.Same(views[0].SharedMaterials, views[1].SharedMaterials);
+
+        views[0].Material!.Color = Color.Red;
+        views[1].SharedMaterial = copy;
+        Assert.Equal((Color.Red, Color.Red, Color.White), (views[0].SharedMaterial!.Color, views[1].SharedMaterial!.Color, views[2].SharedMaterial!.Color));
+        Assert.Same(shared, views[2].SharedMaterial);
+        Assert.NotSame(views[0].SharedMaterials, views[2].SharedMaterials);
+    }
 }

@@ -80,7 +80,7 @@ public sealed class TargetTests
         if (strike) board!.Strike();
         if (missVolume) ball!.Position = new Vector3(0f, 1f, 1.5f);
         f.Seconds(0.2f);
-        GoalDetermine.EventFinishShoot?.Invoke(goal, goal ? Area.Normal : Area.None);
+        GoalDetermine.EventFinishShoot.Invoke(goal, goal ? Area.Normal : Area.None);
         Assert.InRange(ArcadeModeScore.ballLeft, 4, 5);
         f.Seconds(ChallengeRestart.RestartDelay + 0.1f);
 

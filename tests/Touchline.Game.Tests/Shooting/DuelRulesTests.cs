@@ -53,7 +53,7 @@ public sealed class DuelRulesTests
         /// <summary>One decided shot and the 2 s until the next attempt is set up.</summary>
         public void Decide(bool isGoal)
         {
-            GoalDetermine.EventFinishShoot!(isGoal, isGoal ? Area.Normal : Area.None);
+            GoalDetermine.EventFinishShoot.Invoke(isGoal, isGoal ? Area.Normal : Area.None);
             Fixture.Frames(125);
         }
     }

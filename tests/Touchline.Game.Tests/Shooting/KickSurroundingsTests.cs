@@ -85,11 +85,11 @@ public sealed class KickSurroundingsTests
             photos.shutter = new AudioClip("shutter", new float[44100]);
         });
         f.Frames(1);
-        GoalDetermine.EventFinishShoot!(false, Area.None);
+        GoalDetermine.EventFinishShoot.Invoke(false, Area.None);
         f.Frames(1);
         Assert.Null(f.Host.Find("PhotoFlash"));
 
-        GoalDetermine.EventFinishShoot!(true, Area.Normal);
+        GoalDetermine.EventFinishShoot.Invoke(true, Area.Normal);
         f.Frames(1);
         var flash = f.Host.Find("PhotoFlash");
         Assert.NotNull(flash);
