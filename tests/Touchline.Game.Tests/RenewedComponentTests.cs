@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Touchline.Engine.Animation;
 using Touchline.Engine.Audio;
+using Touchline.Engine.Physics;
 using Touchline.Engine.Rendering;
 using Touchline.Engine.Ui;
 using Touchline.Game.Challenges;
@@ -23,6 +24,7 @@ public sealed class RenewedComponentTests
         typeof(RectLayout), typeof(Text), typeof(Image), typeof(Button), typeof(Canvas), typeof(WorldText),
         typeof(MeshRenderer), typeof(AudioSource), typeof(Animator), typeof(Panel),
         typeof(GoalDetermine), typeof(BallTarget), typeof(ShootAutopilot), typeof(Targets), typeof(SoundManager),
+        typeof(BoxCollider), typeof(CapsuleCollider), typeof(SphereCollider),
     };
 
     [Theory]
@@ -46,7 +48,9 @@ public sealed class RenewedComponentTests
         });
         host.LoadSceneNow("fixture");
         host.StepFrames(3);
-        Change(made[0], made[0], 0);
+        // A collider's own fields mirror the physics world's lists: it is changed as the game changes one.
+        if (made[0] is Collider) ChangeProperties(made[0]);
+        else Change(made[0], made[0], 0);
         host.StepFrames(3);
         for (int build = 0; build < 2; build++)
         {
@@ -81,6 +85,23 @@ public sealed class RenewedComponentTests
         }
     }
 
+    // Every value the type's own public setters take: flags turned, numbers and vectors moved on.
+    private static void ChangeProperties(Component target)
+    {
+        for (var t = target.GetType(); t != typeof(Component); t = t.BaseType!)
+        {
+            foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+            {
+                if (p.SetMethod is not { IsPublic: true }) continue;
+                object? value = p.GetValue(target);
+                if (value is bool b) p.SetValue(target, !b);
+                else if (value is float x) p.SetValue(target, x + 0.3f);
+                else if (value is Vector3 v) p.SetValue(target, v + Vector3.One);
+                else if (value is Enum e) p.SetValue(target, Enum.GetValues(e.GetType()).GetValue(0));
+            }
+        }
+    }
+
     private static void Set(FieldInfo f, object target, object? value)
     {
         if (!f.IsInitOnly) f.SetValue(target, value);
@@ -101,6 +122,8 @@ public sealed class RenewedComponentTests
             {
                 // Set by attaching: the object, the type's steps and the mark that the host made it.
                 if (t == typeof(Component) && f.Name is "<SceneObject>k__BackingField" or nameof(Component.TypeInfo) or nameof(Component.MadeFromType)) continue;
+                // A number each instance takes as it is made: the new one here was made after the renewed one.
+                if (f.IsDefined(typeof(TakenAfreshAttribute))) continue;
                 var name = $"{path}.{f.Name}";
                 object? a = f.GetValue(renewed), b = f.GetValue(fresh);
                 if (!Alike(a, b, renewed, fresh, rootRenewed, rootFresh, name, differences)) differences.Add($"{name}: {a} against {b}");

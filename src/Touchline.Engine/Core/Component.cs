@@ -19,6 +19,12 @@ public abstract class Component
     internal bool MadeFromType;
 
     /// <summary>
+    /// False while the component, destroyed, still holds something of the host's that it gives back later: it is then
+    /// not renewed (see <see cref="SceneObjectShells"/>).
+    /// </summary>
+    internal virtual bool LetGoOfAll => true;
+
+    /// <summary>
     /// Started, enabled and on an active object: the frame loops test this one field (kept up to date by the
     /// setters of state, enabled flag and activation).
     /// </summary>

@@ -7,8 +7,9 @@ namespace Touchline.Engine.Core;
 /// <summary>
 /// How to make a used component of one type exactly what <c>new T()</c> makes, without allocating: worked out once per
 /// type from two new instances, then run as one emitted method (copies from the new instance kept for it, clears of the
-/// collections its constructor made). A type whose new instances differ in a value (an id, a counter) or that keeps
-/// objects of its own this cannot put back as they were is not renewable, and <see cref="WhyNot"/> names the field.
+/// collections its constructor made, values taken afresh where a field says so). A type whose new instances differ
+/// in an unmarked value (an id, a counter) or that keeps objects of its own this cannot put back as they were is not
+/// renewable, and <see cref="WhyNot"/> names the field.
 /// PERF: the two instances are made on the asking thread, the rest (reading fields, emitting, compiling) is worked out
 /// on a pool thread on those two alone, asked for as a scene's components first go to rest, a whole attempt before
 /// the build that renews them; that build waits only if the work is not done yet.
@@ -19,7 +20,8 @@ internal sealed class ComponentResetPlan
     private static readonly Lock Making = new();
 
     private readonly Task worked;
-    private Action<Component>? reset;
+    // (used, takeFresh): the fields taken afresh get their values only when a component is handed out.
+    private Action<Component, bool>? reset;
     private string? whyNot;
     private int reported;
 
@@ -84,7 +86,7 @@ internal sealed class ComponentResetPlan
         if (run == null) return false;
         try
         {
-            run(used);
+            run(used, true);
             return true;
         }
         catch (Exception e)
@@ -115,8 +117,9 @@ internal sealed class ComponentResetPlan
             whyNot = ResetPlanner.Plan(type, first, second, steps);
             if (whyNot != null) return;
             var run = Emit(type, first, steps);
-            // Compiled here, on the second instance, rather than on the first component it renews.
-            run((Component)second);
+            // Compiled here, on the second instance, rather than on the first component it renews; taking nothing
+            // afresh, so a count of the game's is not moved on from this thread.
+            run((Component)second, false);
             reset = run;
         }
         catch (Exception e)
@@ -125,10 +128,10 @@ internal sealed class ComponentResetPlan
         }
     }
 
-    // One method per type, bound to the kept new instance: (kept, used) => used.f = kept.f; used.list.Clear(); …
-    private static Action<Component> Emit(Type type, object pristine, List<ResetStep> steps)
+    // One method per type, bound to the kept new instance: (kept, used, fresh) => used.f = kept.f; used.list.Clear(); …
+    private static Action<Component, bool> Emit(Type type, object pristine, List<ResetStep> steps)
     {
-        var method = new DynamicMethod($"Renew{type.Name}", typeof(void), [typeof(object), typeof(Component)], typeof(Component).Module, skipVisibility: true);
+        var method = new DynamicMethod($"Renew{type.Name}", typeof(void), [typeof(object), typeof(Component), typeof(bool)], typeof(Component).Module, skipVisibility: true);
         var il = method.GetILGenerator();
         var used = il.DeclareLocal(type);
         var kept = il.DeclareLocal(type);
@@ -179,10 +182,19 @@ internal sealed class ComponentResetPlan
                     il.Emit(OpCodes.Castclass, step.Field.FieldType);
                     il.Emit(OpCodes.Stfld, step.Field);
                     break;
+                case ResetKind.Fresh:
+                    var skip = il.DefineLabel();
+                    il.Emit(OpCodes.Ldarg_2);
+                    il.Emit(OpCodes.Brfalse, skip);
+                    Load(il, used, step.Path);
+                    il.Emit(OpCodes.Call, step.Method!);
+                    il.Emit(OpCodes.Stfld, step.Field);
+                    il.MarkLabel(skip);
+                    break;
             }
         }
         il.Emit(OpCodes.Ret);
-        return (Action<Component>)method.CreateDelegate(typeof(Action<Component>), pristine);
+        return (Action<Component, bool>)method.CreateDelegate(typeof(Action<Component, bool>), pristine);
     }
 
     // The object a step works on: the component itself, or an object of its own reached through readonly fields.

@@ -56,7 +56,8 @@ internal static class ConstructorScan
                 MethodBase? callee;
                 try { callee = method.Module.ResolveMethod(BitConverter.ToInt32(il, i), generics, methodGenerics); }
                 catch (Exception) { return $"{method.DeclaringType?.Name}.{method.Name} (a call it makes cannot be read)"; }
-                if (callee?.DeclaringType?.Assembly.GetName().Name?.StartsWith("Touchline", StringComparison.Ordinal) == true)
+                // A value taken afresh is taken again by a renewal, so what it reads may change.
+                if (callee?.DeclaringType?.Assembly.GetName().Name?.StartsWith("Touchline", StringComparison.Ordinal) == true && !TakenAfreshAttribute.IsSource(callee))
                 {
                     var found = Scan(callee, seen, depth + 1);
                     if (found != null) return found;

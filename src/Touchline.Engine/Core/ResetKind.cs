@@ -20,4 +20,7 @@ internal enum ResetKind
 
     /// <summary>Puts a copy of the new instance's array in a field the component may have pointed elsewhere.</summary>
     Clone,
+
+    /// <summary>Gives the field a value of its own from its type's method (<see cref="TakenAfreshAttribute"/>).</summary>
+    Fresh,
 }

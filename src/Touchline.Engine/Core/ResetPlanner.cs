@@ -6,7 +6,8 @@ namespace Touchline.Engine.Core;
 /// Works out a <see cref="ComponentResetPlan"/> by comparing every instance field of two new instances of a type.
 /// Values and shared objects are copied from the kept one; an object each instance makes for itself is kept and
 /// emptied when the field is readonly (nothing else can hold it then), made anew when it is not, and anything else
-/// makes the type not renewable, with the field named.
+/// makes the type not renewable, with the field named. A field marked <see cref="TakenAfreshAttribute"/> takes a value of
+/// its own instead.
 /// </summary>
 internal static class ResetPlanner
 {
@@ -38,6 +39,11 @@ internal static class ResetPlanner
     private static string? Field(FieldInfo f, object a, object b, object rootA, object rootB, FieldInfo[] path, List<ResetStep> steps)
     {
         string name = Name(path, f);
+        if (TakenAfreshAttribute.SourceOf(f) is { } source)
+        {
+            steps.Add(new ResetStep(ResetKind.Fresh, path, f) { Method = source });
+            return null;
+        }
         object? va = f.GetValue(a), vb = f.GetValue(b);
         if (f.FieldType.IsValueType)
         {

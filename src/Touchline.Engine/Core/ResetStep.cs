@@ -8,7 +8,7 @@ namespace Touchline.Engine.Core;
 /// </summary>
 internal sealed record ResetStep(ResetKind Kind, FieldInfo[] Path, FieldInfo Field)
 {
-    /// <summary>The collection's Clear (<see cref="ResetKind.Clear"/>).</summary>
+    /// <summary>The collection's Clear (<see cref="ResetKind.Clear"/>), the static method giving the value (<see cref="ResetKind.Fresh"/>).</summary>
     public MethodInfo? Method { get; init; }
 
     /// <summary>The collection's parameterless constructor (<see cref="ResetKind.Make"/>).</summary>

@@ -130,7 +130,7 @@ internal sealed class SceneObjectShells
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (!c.MadeFromType || c.State != ComponentState.Destroyed || c.EnabledCalled) continue;
+            if (!c.MadeFromType || c.State != ComponentState.Destroyed || c.EnabledCalled || !c.LetGoOfAll) continue;
             var info = c.TypeInfo;
             var plan = info.ResetPlan;
             if (!plan.Renewable)

@@ -15,8 +15,12 @@ public abstract class Collider : Component
     private float bounciness;
     private float friction = 0.6f;
 
-    /// <summary>Orders pairs, so contact callbacks come in the same order every run.</summary>
-    internal readonly int Id = Interlocked.Increment(ref lastId);
+    /// <summary>
+    /// Orders pairs, so contact callbacks come in the same order every run. A renewed collider takes a new one where a
+    /// new collider would, so a scene built again numbers its colliders as if they were all new.
+    /// </summary>
+    [TakenAfresh(nameof(NextId))]
+    internal readonly int Id = NextId();
 
     internal ColliderShape? Shape;
     /// <summary>The collider's own static body when no rigid body carries it.</summary>
@@ -99,6 +103,14 @@ public abstract class Collider : Component
         if (InWorld) Host.Physics.RemoveCollider(this);
         Host.Physics.Release(this);
     }
+
+    /// <summary>
+    /// Holds no shape or body and is in none of the world's lists: a collider of a hidden object destroyed without
+    /// hearing of it keeps them until the world reclaims them, and is not renewed before.
+    /// </summary>
+    internal override bool LetGoOfAll => !InWorld && !Prepared && Shape == null && StaticBody == null && ParkedBody == null;
+
+    private static int NextId() => Interlocked.Increment(ref lastId);
 
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 }

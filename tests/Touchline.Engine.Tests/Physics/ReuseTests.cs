@@ -107,6 +107,43 @@ public class ReuseTests
         Assert.Contains(expected, p => p.Z > 3f);
     }
 
+    /// <summary>
+    /// The third build of a scene is made on the colliders of the first, renewed: it plays as the scene does in a new
+    /// world, and each collider is numbered as a new one made at that moment would be (the pairs are ordered by those
+    /// numbers).
+    /// </summary>
+    [Fact]
+    public void A_scene_on_renewed_colliders_plays_exactly_as_in_a_new_world()
+    {
+        var fresh = WithScenes();
+        fresh.Host.LoadSceneNow("shot");
+        var (expected, expectedEvents) = Play(fresh);
+
+        var reused = new PhysicsFixture();
+        var numbers = new List<int>();
+        reused.Host.Scenes.Register("shot", _ =>
+        {
+            numbers.Clear();
+            numbers.Add(new SphereCollider().Id);
+            BuildShot(reused);
+            foreach (var o in reused.Scene.Objects) numbers.Add(o.GetComponent<Collider>()!.Id);
+            numbers.Add(new SphereCollider().Id);
+        });
+        var builds = new List<List<Collider>>();
+        (List<Vector3> Poses, List<string> Events) played = default;
+        for (int build = 0; build < 3; build++)
+        {
+            reused.Host.LoadSceneNow("shot");
+            builds.Add(reused.Scene.Objects.Select(o => o.GetComponent<Collider>()!).ToList());
+            Assert.Equal(Enumerable.Range(numbers[0], numbers.Count), numbers);
+            played = Play(reused);
+        }
+
+        Assert.Equal(builds[0], builds[2]);
+        Assert.Equal(expected, played.Poses);
+        Assert.Equal(expectedEvents, played.Events);
+    }
+
     [Fact]
     public void Bodies_no_build_takes_back_leave_the_engine_world_after_a_while()
     {
@@ -176,5 +213,32 @@ public class ReuseTests
         Assert.NotSame(first, second);
         Assert.Same(shape, second.Shape);
         Assert.Same(body, second.ParkedBody);
+    }
+
+    /// <summary>
+    /// A collider made ready on a hidden object keeps its shape and body past its end until another collider asks for
+    /// one: a build with no collider in between leaves them with it, and the build after still gets them back.
+    /// </summary>
+    [Fact]
+    public void A_hidden_collider_holding_its_shape_past_a_build_without_colliders_still_gives_it_back()
+    {
+        var f = new PhysicsFixture();
+        Collider? made = null;
+        int builds = 0;
+        f.Host.Scenes.Register("wall", _ =>
+        {
+            if (builds++ == 1) return;
+            var o = f.Box("wall player", new Vector3(0, 1, 0), Vector3.One);
+            o.SetActive(false);
+            made = o.GetComponent<Collider>()!;
+            f.Physics.PrepareCollider(made);
+        });
+        f.Host.LoadSceneNow("wall");
+        var (shape, body) = (made!.Shape, made.ParkedBody);
+        f.Host.LoadSceneNow("wall");
+        f.Host.LoadSceneNow("wall");
+
+        Assert.Same(shape, made.Shape);
+        Assert.Same(body, made.ParkedBody);
     }
 }
