@@ -10,18 +10,20 @@ namespace Touchline.Game.Challenges;
 /// </summary>
 public sealed class ChallengeCrowd : Component
 {
-    private GoalEvent? onFinish;
+    private readonly GoalEvent onFinish;
     private bool goalShown, missShown;
+
+    // PERF: bound once, so a component renewed for a scene built again adds the same handler again.
+    public ChallengeCrowd() => onFinish = OnShotDecided;
 
     protected override void OnStart()
     {
-        onFinish = OnShotDecided;
         GoalDetermine.EventFinishShoot += onFinish;
     }
 
     protected override void OnDestroy()
     {
-        if (onFinish != null) GoalDetermine.EventFinishShoot -= onFinish;
+        GoalDetermine.EventFinishShoot -= onFinish;
     }
 
     private void OnShotDecided(bool isGoal, Area area)

@@ -42,8 +42,15 @@ public sealed class ChallengeRestart : Component, ISceneStats
     /// <summary>This attempt's shot has been decided; a ball that rolls in afterwards scores nothing.</summary>
     public static bool ShotDecided { get; private set; }
 
-    private GoalEvent? onFinish;
-    private Action? onShoot;
+    private readonly GoalEvent onFinish;
+    private readonly Action onShoot;
+
+    // PERF: bound once, so a component renewed for a scene built again adds the same handlers again.
+    public ChallengeRestart()
+    {
+        onShoot = OnKick;
+        onFinish = EventShootFinish;
+    }
     private bool decided;
     private bool cameraPlaced;
 
@@ -81,9 +88,7 @@ public sealed class ChallengeRestart : Component, ISceneStats
 
     protected override void OnStart()
     {
-        onFinish = EventShootFinish;
         GoalDetermine.EventFinishShoot += onFinish;
-        onShoot = OnKick;
         Shoot.EventShoot += onShoot;
         Invoke(nameof(OpenTouch), touchDelay);
     }
@@ -105,8 +110,8 @@ public sealed class ChallengeRestart : Component, ISceneStats
 
     protected override void OnDestroy()
     {
-        if (onFinish != null) GoalDetermine.EventFinishShoot -= onFinish;
-        if (onShoot != null) Shoot.EventShoot -= onShoot;
+        GoalDetermine.EventFinishShoot -= onFinish;
+        Shoot.EventShoot -= onShoot;
     }
 
     public void OpenTouch()

@@ -24,8 +24,15 @@ public sealed class BallTarget : Component
     public Transform? _endPoint;
     public bool _isShoot;
 
-    private Action? onShoot;
-    private GoalEvent? onFinish;
+    private readonly Action onShoot;
+    private readonly GoalEvent onFinish;
+
+    // PERF: bound once, so a component renewed for a scene built again adds the same handlers again.
+    public BallTarget()
+    {
+        onShoot = event_shoot;
+        onFinish = shootFinish;
+    }
 
     protected override void OnCreate() => share = this;
 
@@ -37,16 +44,14 @@ public sealed class BallTarget : Component
             _ballRigidBody = shoot._ball;
             _ball ??= shoot.Transform;
         }
-        onShoot = event_shoot;
-        onFinish = shootFinish;
         Shoot.EventShoot += onShoot;
         GoalDetermine.EventFinishShoot += onFinish;
     }
 
     protected override void OnDestroy()
     {
-        if (onShoot != null) Shoot.EventShoot -= onShoot;
-        if (onFinish != null) GoalDetermine.EventFinishShoot -= onFinish;
+        Shoot.EventShoot -= onShoot;
+        GoalDetermine.EventFinishShoot -= onFinish;
         if (share == this) share = null;
     }
 

@@ -44,7 +44,10 @@ public sealed class CameraManager : Component
     public float testY = 5f;
     public float _currentFOV;
 
-    private Action? onShoot;
+    private readonly Action onShoot;
+
+    // PERF: bound once, so a component renewed for a scene built again adds the same handler again.
+    public CameraManager() => onShoot = eventShoot;
 
     protected override void OnCreate()
     {
@@ -56,13 +59,12 @@ public sealed class CameraManager : Component
     {
         Time.TimeScale = 1f;
         updateCameraFOV();
-        onShoot = eventShoot;
         Shoot.EventShoot += onShoot;
     }
 
     protected override void OnDestroy()
     {
-        if (onShoot != null) Shoot.EventShoot -= onShoot;
+        Shoot.EventShoot -= onShoot;
         if (share == this) share = null;
     }
 

@@ -36,7 +36,10 @@ public sealed partial class GoalDetermine : Component
     public float _count1, _count2, _count3;
     public float _distance;
 
-    private Action? onShoot;
+    private readonly Action onShoot;
+
+    // PERF: bound once, so a component renewed for a scene built again adds the same handler again.
+    public GoalDetermine() => onShoot = eventShoot;
 
     protected override void OnCreate()
     {
@@ -50,7 +53,6 @@ public sealed partial class GoalDetermine : Component
     {
         var shoot = Shoot.share;
         if (shoot != null && shoot._ball != null) _ball = shoot._ball.Transform;
-        onShoot = eventShoot;
         Shoot.EventShoot += onShoot;
         if (_pointLeft == null || _pointRight == null || _pointUp == null || _pointDown == null || _pointBack == null)
             Host.Log.Warn($"{this}: the goal outline markers are not all set; shots may go undecided or never count as goals.");
@@ -58,7 +60,7 @@ public sealed partial class GoalDetermine : Component
 
     protected override void OnDestroy()
     {
-        if (onShoot != null) Shoot.EventShoot -= onShoot;
+        Shoot.EventShoot -= onShoot;
         if (share == this) share = null;
     }
 

@@ -65,8 +65,15 @@ public sealed partial class GoalKeeper : Component
     public ArmSystem? armLeft, armRight;
     public Vector3 _previousPos;
 
-    private Action? onShoot;
-    private GoalEvent? onFinish;
+    private readonly Action onShoot;
+    private readonly GoalEvent onFinish;
+
+    // PERF: bound once, so a component renewed for a scene built again adds the same handlers again.
+    public GoalKeeper()
+    {
+        onShoot = eventShootBegin;
+        onFinish = eventShootFinish;
+    }
 
     protected override void OnCreate()
     {
@@ -77,8 +84,6 @@ public sealed partial class GoalKeeper : Component
 
     protected override void OnStart()
     {
-        onShoot = eventShootBegin;
-        onFinish = eventShootFinish;
         Shoot.EventShoot += onShoot;
         GoalDetermine.EventFinishShoot += onFinish;
         if (BallTarget.share?._ballTarget != null) _ballTarget = BallTarget.share._ballTarget.Transform;
@@ -94,8 +99,8 @@ public sealed partial class GoalKeeper : Component
 
     protected override void OnDestroy()
     {
-        if (onShoot != null) Shoot.EventShoot -= onShoot;
-        if (onFinish != null) GoalDetermine.EventFinishShoot -= onFinish;
+        Shoot.EventShoot -= onShoot;
+        GoalDetermine.EventFinishShoot -= onFinish;
         if (share == this) share = null;
     }
 

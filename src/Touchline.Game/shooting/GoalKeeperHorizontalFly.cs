@@ -40,8 +40,15 @@ public sealed class GoalKeeperHorizontalFly : Component
     public float normalizedTime, valX;
     public GoalKeeperClone? _clone;
 
-    private Action? onShoot;
-    private GoalEvent? onFinish;
+    private readonly Action onShoot;
+    private readonly GoalEvent onFinish;
+
+    // PERF: bound once, so a component renewed for a scene built again adds the same handlers again.
+    public GoalKeeperHorizontalFly()
+    {
+        onShoot = OnShoot;
+        onFinish = OnFinishShoot;
+    }
 
     public bool IsAIControl
     {
@@ -66,8 +73,6 @@ public sealed class GoalKeeperHorizontalFly : Component
         _goalKeeper ??= GetComponent<GoalKeeper>();
         _animator ??= GetComponent<Animator>();
         setFlyDistance(0.5f);
-        onShoot = OnShoot;
-        onFinish = OnFinishShoot;
         Shoot.EventShoot += onShoot;
         GoalDetermine.EventFinishShoot += onFinish;
         StartRoutine(TakeControlAtEndOfFrame());
@@ -81,8 +86,8 @@ public sealed class GoalKeeperHorizontalFly : Component
 
     protected override void OnDestroy()
     {
-        if (onShoot != null) Shoot.EventShoot -= onShoot;
-        if (onFinish != null) GoalDetermine.EventFinishShoot -= onFinish;
+        Shoot.EventShoot -= onShoot;
+        GoalDetermine.EventFinishShoot -= onFinish;
         if (share == this) share = null;
     }
 

@@ -14,19 +14,21 @@ public sealed class GoalKeeperRootMotion : Component
     public float baseSpeed = 0.4f;
     public bool _shouldMove = true;
 
-    private Action<LevelGK, int>? onLevel;
+    private readonly Action<LevelGK, int> onLevel;
+
+    // PERF: bound once, so a component renewed for a scene built again adds the same handler again.
+    public GoalKeeperRootMotion() => onLevel = OnChangeLevel;
 
     protected override void OnCreate()
     {
         share = this;
         _animator ??= GetComponent<Animator>();
-        onLevel = OnChangeLevel;
         GoalKeeperLevel.EventChangeLevel += onLevel;
     }
 
     protected override void OnDestroy()
     {
-        if (onLevel != null) GoalKeeperLevel.EventChangeLevel = (GoalKeeperLevel.EventChangeLevel - onLevel)!;
+        GoalKeeperLevel.EventChangeLevel = (GoalKeeperLevel.EventChangeLevel - onLevel)!;
         if (share == this) share = null;
     }
 

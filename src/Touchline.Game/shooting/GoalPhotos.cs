@@ -10,22 +10,24 @@ public sealed class GoalPhotos : Component
     public AudioClip? shutter;
     public Material? flashMaterial;
 
-    private GoalEvent? onFinish;
+    private readonly GoalEvent onFinish;
     private int next;
     // PERF: one flash, made at the start and moved to the spot of each goal (not parented to it), so a goal makes nothing.
     private SceneObject? flash;
     private Image_Capture? capture;
 
+    // PERF: bound once, so a component renewed for a scene built again adds the same handler again.
+    public GoalPhotos() => onFinish = OnShotDecided;
+
     protected override void OnStart()
     {
-        onFinish = OnShotDecided;
         GoalDetermine.EventFinishShoot += onFinish;
         if (spots.Length > 0) MakeFlash();
     }
 
     protected override void OnDestroy()
     {
-        if (onFinish != null) GoalDetermine.EventFinishShoot -= onFinish;
+        GoalDetermine.EventFinishShoot -= onFinish;
     }
 
     private void MakeFlash()

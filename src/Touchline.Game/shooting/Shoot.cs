@@ -87,7 +87,10 @@ public partial class Shoot : Component
     public RaycastHit _hit;
     public Vector3 ballVelocity;
 
-    private GoalEvent? onFinishShoot;
+    private readonly GoalEvent onFinishShoot;
+
+    // PERF: bound once, so a component renewed for a scene built again adds the same handler again.
+    public Shoot() => onFinishShoot = goalEvent;
 
     public float BallPositionX => _ballPostitionX;
     public float BallPositionZ => _ballPostitionZ;
@@ -123,13 +126,12 @@ public partial class Shoot : Component
         reset();
         CameraManager.share?.reset();
         GoalKeeper.share?.reset();
-        onFinishShoot = goalEvent;
         GoalDetermine.EventFinishShoot += onFinishShoot;
     }
 
     protected override void OnDestroy()
     {
-        if (onFinishShoot != null) GoalDetermine.EventFinishShoot -= onFinishShoot;
+        GoalDetermine.EventFinishShoot -= onFinishShoot;
         if (share == this) share = null;
     }
 

@@ -14,17 +14,19 @@ public sealed class ShooterPlacement : Component
     public float behind = 0.5f;
     public float aside = 1f;
 
-    private Action? onPrepared;
+    private readonly Action onPrepared;
+
+    // PERF: bound once, so a component renewed for a scene built again adds the same handler again.
+    public ShooterPlacement() => onPrepared = Place;
 
     protected override void OnCreate()
     {
-        onPrepared = Place;
         Shoot.EventDidPrepareNewTurn += onPrepared;
     }
 
     protected override void OnDestroy()
     {
-        if (onPrepared != null) Shoot.EventDidPrepareNewTurn = (Shoot.EventDidPrepareNewTurn - onPrepared)!;
+        Shoot.EventDidPrepareNewTurn = (Shoot.EventDidPrepareNewTurn - onPrepared)!;
     }
 
     private void Place()

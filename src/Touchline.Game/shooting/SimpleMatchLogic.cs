@@ -59,10 +59,19 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
     public string result = "";
     private bool keeperTouched;
 
-    private GoalEvent? onFinish;
-    private Action? onShoot;
-    private Action? onKeeperHit;
-    private Action? nextTurn;
+    private readonly GoalEvent onFinish;
+    private readonly Action onShoot;
+    private readonly Action onKeeperHit;
+    private readonly Action nextTurn;
+
+    // PERF: bound once, so a component renewed for a scene built again adds the same handlers again.
+    public SimpleMatchLogic()
+    {
+        onShoot = OnShoot;
+        onFinish = EventShootFinish;
+        onKeeperHit = OnKeeperHit;
+        nextTurn = NextTurn;
+    }
 
     public int CountGoalMe
     {
@@ -98,10 +107,6 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
         DuelLogLines.Prepare(maxTurn);
         _curveLevel = _curveLevels[0];
         _difficultyShootLevel = _difficultyShootLevels[0];
-        onFinish = EventShootFinish;
-        onShoot = OnShoot;
-        onKeeperHit = OnKeeperHit;
-        nextTurn = NextTurn;
         GoalDetermine.EventFinishShoot += onFinish;
         Shoot.EventShoot += onShoot;
         GoalKeeper.EventBallHitGK += onKeeperHit;
@@ -115,9 +120,9 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
 
     protected override void OnDestroy()
     {
-        if (onFinish != null) GoalDetermine.EventFinishShoot -= onFinish;
-        if (onShoot != null) Shoot.EventShoot -= onShoot;
-        if (onKeeperHit != null) GoalKeeper.EventBallHitGK -= onKeeperHit;
+        GoalDetermine.EventFinishShoot -= onFinish;
+        Shoot.EventShoot -= onShoot;
+        GoalKeeper.EventBallHitGK -= onKeeperHit;
         Host.Tasks.Cancel(this);
     }
 
@@ -187,7 +192,7 @@ public sealed class SimpleMatchLogic : Component, ISceneStats
         _count++;
         _resultTaken = false;
         Shoot.share?.disableTouch();
-        Host.Tasks.Schedule(this, NextTurnDelay, nextTurn!);
+        Host.Tasks.Schedule(this, NextTurnDelay, nextTurn);
     }
 
     public void NextTurn()

@@ -3,21 +3,26 @@ namespace Touchline.Game.Shooting;
 /// <summary>Plays the shot sounds: the keeper's catch, the goal signal and crowd, the crowd's sigh at a miss.</summary>
 public sealed class SimpleSoundLogic : Component
 {
-    private Action? onKeeperHit;
-    private GoalEvent? onFinish;
+    private readonly Action onKeeperHit;
+    private readonly GoalEvent onFinish;
+
+    // PERF: bound once, so a component renewed for a scene built again adds the same handlers again.
+    public SimpleSoundLogic()
+    {
+        onFinish = OnFinishShoot;
+        onKeeperHit = OnKeeperHit;
+    }
 
     protected override void OnStart()
     {
-        onKeeperHit = OnKeeperHit;
-        onFinish = OnFinishShoot;
         GoalKeeper.EventBallHitGK += onKeeperHit;
         GoalDetermine.EventFinishShoot += onFinish;
     }
 
     protected override void OnDestroy()
     {
-        if (onKeeperHit != null) GoalKeeper.EventBallHitGK -= onKeeperHit;
-        if (onFinish != null) GoalDetermine.EventFinishShoot -= onFinish;
+        GoalKeeper.EventBallHitGK -= onKeeperHit;
+        GoalDetermine.EventFinishShoot -= onFinish;
     }
 
     private static void OnKeeperHit() => SoundManager.share?.playSoundSFX(SOUND_NAME.GoalKeeper_Catch);

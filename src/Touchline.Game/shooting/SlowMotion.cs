@@ -27,7 +27,10 @@ public sealed class SlowMotion : Component
     /// <summary>The ball watched for nearness; the keeper's ball when the scene leaves it unset.</summary>
     public Transform? _ball;
 
-    private Action? onShoot;
+    private readonly Action onShoot;
+
+    // PERF: bound once, so a component renewed for a scene built again adds the same handler again.
+    public SlowMotion() => onShoot = OnStrike;
 
     protected override void OnCreate()
     {
@@ -39,13 +42,12 @@ public sealed class SlowMotion : Component
 
     protected override void OnStart()
     {
-        onShoot = OnStrike;
         Shoot.EventShoot += onShoot;
     }
 
     protected override void OnDestroy()
     {
-        if (onShoot != null) Shoot.EventShoot -= onShoot;
+        Shoot.EventShoot -= onShoot;
         if (share == this) share = null;
     }
 

@@ -52,13 +52,15 @@ public sealed class SoundManager : Component
         }
     }
 
-    private Action<bool>? onApplicationPause;
+    private readonly Action<bool> onApplicationPause;
     private bool mutedForPause;
+
+    // PERF: bound once, so a component renewed for a scene built again adds the same handler again.
+    public SoundManager() => onApplicationPause = OnApplicationPause;
 
     protected override void OnCreate()
     {
         share = this;
-        onApplicationPause = OnApplicationPause;
         Host.ApplicationPause += onApplicationPause;
     }
 
@@ -90,7 +92,7 @@ public sealed class SoundManager : Component
 
     protected override void OnDestroy()
     {
-        if (onApplicationPause != null) Host.ApplicationPause -= onApplicationPause;
+        Host.ApplicationPause -= onApplicationPause;
         if (share == this) share = null;
     }
 
