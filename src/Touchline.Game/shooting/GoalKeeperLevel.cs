@@ -22,7 +22,8 @@ public sealed class GoalKeeperLevel : Component
         EventChangeLevel = static (_, _) => { };
     });
 
-    public LevelGK[] _levels =
+    // PERF: one table for every keeper, made once rather than at each build of the duel.
+    private static readonly LevelGK[] Levels =
     [
         new(1.2f, 0.5f, 0.2f),
         new(1.5f, 0.9f, 0.5f),
@@ -39,6 +40,8 @@ public sealed class GoalKeeperLevel : Component
         new(4.0f, 2.1f, 3.0f),
         new(3.0f, 1.1f, 2.6f),
     ];
+
+    public LevelGK[] _levels = Levels;
 
     /// <summary>One controller per level for the keeper and for its hidden copy (content); a missing one keeps the current.</summary>
     public AnimatorController?[] _animatorControllers = [];

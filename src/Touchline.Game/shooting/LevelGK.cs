@@ -1,11 +1,11 @@
 namespace Touchline.Game.Shooting;
 
-/// <summary>One strength level of the duel keeper.</summary>
+/// <summary>One strength level of the duel keeper; fixed, so every keeper's table can share the levels.</summary>
 public sealed class LevelGK
 {
-    public float _responsive;
-    public float _moveSpeed;
-    public float _flyDistance;
+    public readonly float _responsive;
+    public readonly float _moveSpeed;
+    public readonly float _flyDistance;
 
     public LevelGK(float responsive, float flyDistance, float moveSpeed)
     {
