@@ -87,14 +87,14 @@ public sealed class SceneReloadTests
     /// shared, its keepers' controllers the ones made for the first build and their poses those of the keepers before, the
     /// net's bulging mesh, the bodies of its static colliders, the crowd's stands and the ball trail's rings come back from
     /// the earlier build, and the pause menu nobody opened is not made at all. The bounds sit a little above what the
-    /// builds make now (targets about 3.0 KB, the arcade 5.0 KB, the duel 9.1 KB, against 6, 10 and 14 KB when every
-    /// build made new colliders and handlers, 23, 31 and 36 KB when it made new components, 112, 196 and 327 KB when it made new
+    /// builds make now (targets about 2.8 KB, the arcade 4.8 KB, the duel 8.3 KB, against 6, 10 and 14 KB when every
+    /// build made new colliders, handlers and handler lists, 23, 31 and 36 KB when it made new components, 112, 196 and 327 KB when it made new
     /// objects, and 208, 306 and 412 KB when every build made all of its own).
     /// </summary>
     [Theory]
-    [InlineData("targets", 4)]
-    [InlineData("Arcade", 6)]
-    [InlineData(SimpleMatchLogic.DuelScene, 10)]
+    [InlineData("targets", 3)]
+    [InlineData("Arcade", 5)]
+    [InlineData(SimpleMatchLogic.DuelScene, 9)]
     public void A_scene_opened_again_makes_only_its_objects(string scene, int boundKb)
     {
         var host = NewHost(scene);
